@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Cincel.Engine.Hosting;
+
+/// <summary>Text size without a font: an average glyph is about 0.55 of the font size wide.</summary>
+public sealed class ApproximateTextMetrics : ITextMetrics
+{
+    public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+}

@@ -1,0 +1,25 @@
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+
+namespace Cincel.Engine.Hosting;
+
+/// <summary>The frame loop, the same for every host: read input, step the world, gather the drawing, show it.</summary>
+public static class Frame
+{
+    public static void RunOne(IHost host, World world, FrameRenderer renderer)
+    {
+        float seconds = host.BeginFrame(world.Input);
+        world.ScreenSize = host.ScreenSize;
+        world.TextMetrics = host.TextMetrics;
+        world.Step(seconds);
+        renderer.Render(world);
+        host.Present(renderer.DrawList);
+    }
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public static void RunUntilClosed(IHost host, World world)
+    {
+        var renderer = new FrameRenderer();
+        while (!host.CloseRequested && !world.QuitRequested) RunOne(host, world, renderer);
+    }
+}

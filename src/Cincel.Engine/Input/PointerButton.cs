@@ -1,0 +1,8 @@
+namespace Cincel.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Cincel.Engine.Rendering;
+
+/// <summary>One lit mesh to draw: its world matrix (engine coordinates, row vectors) and its colour.</summary>
+public readonly record struct MeshDraw(MeshShape Shape, Matrix4x4 World, Color Color);

@@ -1,0 +1,18 @@
+using Cincel.Engine.Assets;
+
+namespace Cincel.Engine.Rendering;
+
+/// <summary>One item of the 2D pass, in screen pixels. Items are drawn in list order, later ones on top.</summary>
+public readonly record struct UiDraw(UiDrawKind Kind, ScreenRect Rect, Color Color)
+{
+    public float CornerRadius { get; init; }
+
+    public Picture? Picture { get; init; }
+
+    public string? Text { get; init; }
+
+    /// <summary>Text height in pixels.</summary>
+    public float FontSize { get; init; }
+
+    public TextAlign Align { get; init; }
+}

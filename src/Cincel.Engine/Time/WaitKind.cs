@@ -1,0 +1,9 @@
+namespace Cincel.Engine.Time;
+
+public enum WaitKind
+{
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+}

@@ -1,0 +1,65 @@
+using Cincel.Engine.Input;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+
+namespace Cincel.Engine.UI;
+
+/// <summary>
+/// The pointer against the screen canvases, from the rectangles of the last drawn frame: the topmost element
+/// under it, the button it hovers, the button held down. A button clicks when the left button is pressed and
+/// released over it.
+/// </summary>
+public sealed class UiInput
+{
+    private readonly World world;
+    private readonly List<(Component Target, ScreenRect Rect)> targets = [];
+
+    internal UiInput(World world) => this.world = world;
+
+    /// <summary>The pointer is over an element that catches it, so it should not reach the 3D scene.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    public Button? Hovered { get; private set; }
+
+    public Button? Held { get; private set; }
+
+    internal void BeginLayout() => targets.Clear();
+
+    internal void AddTarget(Component target, ScreenRect rect) => targets.Add((target, rect));
+
+    internal void Process()
+    {
+        var pointer = world.Input.PointerPosition;
+        Component? top = null;
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            var (target, rect) = targets[i];
+            if (!target.IsActiveAndEnabled || !rect.Contains(pointer.X, pointer.Y)) continue;
+            top = target;
+            break;
+        }
+        PointerOverUi = top is not null;
+        Hovered = top is null ? null : ButtonOf(top.Owner);
+        if (Hovered is { Interactable: false }) Hovered = null;
+
+        if (world.Input.WasPressed(PointerButton.Left)) Held = Hovered;
+        if (world.Input.WasReleased(PointerButton.Left))
+        {
+            var released = Held;
+            Held = null;
+            if (released is not null && released == Hovered) released.Click();
+        }
+        if (Held is { IsActiveAndEnabled: false }) Held = null;
+    }
+
+    private static Button? ButtonOf(SceneObject? target)
+    {
+        for (; target is not null; target = target.Parent)
+        {
+            var button = target.GetComponent<Button>();
+            if (button is not null && button.IsActiveAndEnabled) return button;
+            if (target.GetComponent<Canvas>() is not null) return null;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,112 @@
+using Cincel.Engine;
+using Cincel.Engine.Cameras;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Services;
+using Cincel.Engine.Time;
+using Texts;
+
+namespace Cincel;
+
+/// <summary>
+/// The state of a run from scene to scene: current level, modes, language, the loaded scene's screens and
+/// cameras, and the stored progress. The first one created survives every scene load; one brought by a later
+/// load hands its scene references over and goes.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager? Instance;
+
+    public int nivelAct = 1;
+    public int dificultadAct = 6;
+    public bool modoEdicion;
+    public float tUltimoIntersticial;
+    public float frecuenciaIntersticial = 60f;
+    public SceneObject goCanvasInicial = null!;
+    public SceneObject goCanvasSelectMenu = null!;
+    public SceneObject goCanvasJuego = null!;
+    public VirtualCamera camIni = null!;
+    public VirtualCamera camSelectNivel = null!;
+    public VirtualCamera camJuego = null!;
+    public int numNivelesMundo = 50;
+    public SceneObject goEsculturaNivelAct = null!;
+    public SceneObject vRating = null!;
+    public LanguageCode language_;
+    public GameTextsContainer? textsContainer_;
+    public string moreGamesAndroid = "";
+    public string PP_language = "PP_language";
+    public static string PP_audioOnOff__________ = "PP_audioOnOff__________";
+    public bool tutorial;
+    public int iFaseTutorial;
+
+    /// <summary>Seconds of game time between two five-minute play reports.</summary>
+    private const float PlayReportSeconds = 300f;
+
+    protected override void Awake()
+    {
+        if (Instance is null)
+        {
+            Instance = this;
+            World.Persist(Owner);
+            tUltimoIntersticial = World.Clock.Time;
+            var advertising = World.Services.Get<IAdvertising>();
+            if (advertising is { IsInitialized: false }) advertising.Initialize();
+            StartSequence(EsperarJugar5Min());
+        }
+        else
+        {
+            Instance.goCanvasInicial = goCanvasInicial;
+            Instance.goCanvasSelectMenu = goCanvasSelectMenu;
+            Instance.goCanvasJuego = goCanvasJuego;
+            Instance.camIni = camIni;
+            Instance.camSelectNivel = camSelectNivel;
+            Instance.camJuego = camJuego;
+            Instance.goEsculturaNivelAct = goEsculturaNivelAct;
+            Instance.tutorial = false;
+            Instance.iFaseTutorial = 0;
+            World.Destroy(Owner);
+        }
+        textsContainer_ = Owner.GetComponent<GameTextsContainer>();
+        language_ = LeerIdioma();
+        ComprobarMeterTutorial();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Highest level passed at a difficulty (0 when none); -1 for a number that is no difficulty.</summary>
+    public int NivelMaxSuperado(int dificultad) => dificultad switch
+    {
+        6 or 9 or 12 => World.Settings.GetInt("nivelMax_completado_" + dificultad, 0),
+        _ => -1,
+    };
+
+    /// <summary>Records the current level as passed; a level at or below the stored best changes nothing.</summary>
+    public void MarcarNivelSuperado()
+    {
+        if (NivelMaxSuperado(dificultadAct) >= nivelAct) return;
+        World.Settings.SetInt("nivelMax_completado_" + dificultadAct, nivelAct);
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "pasar_nivel", "dif_" + dificultadAct + "_niv_" + nivelAct);
+    }
+
+    public static void DebugPrint(string v) => Log.Info("DEBUG: " + v);
+
+    private LanguageCode LeerIdioma()
+    {
+        var stored = World.Settings.GetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
+        if (Texts.Texts.TryParseLanguage(stored, out var language)) return language;
+        var system = Texts.Texts.GetSystemLanguage();
+        Log.Error($"stored language '{stored}' under {PP_language} is not a language; using the system language {system}");
+        return system;
+    }
+
+    private IEnumerator<Wait?> EsperarJugar5Min()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(PlayReportSeconds);
+            GoodPlayerTiers.Instance?.Jugar5Min();
+        }
+    }
+}

@@ -1,0 +1,2 @@
+// The game's singletons (GameManager.Instance…) are static, so tests that build scenes must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

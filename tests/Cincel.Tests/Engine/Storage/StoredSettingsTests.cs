@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Cincel.Engine;
+using Cincel.Engine.Storage;
+
+namespace Cincel.Tests.Engine.Storage;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cincel-settings-").FullName;
+    private readonly List<string> errors = [];
+    private readonly IDisposable listening;
+
+    public StoredSettingsTests()
+    {
+        listening = Log.Listen((level, line) =>
+        {
+            if (level != LogLevel.Error || !line.Contains(folder, StringComparison.Ordinal)) return;
+            lock (errors) errors.Add(line);
+        });
+    }
+
+    private string SettingsPath => Path.Combine(folder, "settings.json");
+
+    public void Dispose()
+    {
+        listening.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_into_a_new_instance()
+    {
+        using (var settings = new StoredSettings(SettingsPath))
+        {
+            settings.SetInt("best", 42);
+            settings.SetString("language", "Русский");
+            settings.SetString("slot", "text first");
+            settings.SetInt("slot", -7);
+            settings.SetInt("gone", 1);
+            settings.DeleteKey("gone");
+        }
+
+        using var reopened = new StoredSettings(SettingsPath);
+        Assert.Equal(42, reopened.GetInt("best"));
+        Assert.Equal("Русский", reopened.GetString("language"));
+        Assert.Equal(-7, reopened.GetInt("slot"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Contains("\"language\": \"Русский\"", File.ReadAllText(SettingsPath));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Changes_reach_the_disk_within_a_second_without_flush_and_not_on_the_callers_thread()
+    {
+        using var settings = new StoredSettings(SettingsPath);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 10; i++) settings.SetInt($"level{i}", i);
+        Assert.False(File.Exists(SettingsPath));
+
+        while (!(File.Exists(SettingsPath) && ReadFile().Count == 10))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "the changes did not reach the disk within a second");
+            Thread.Sleep(10);
+        }
+        Assert.Equal(9, ReadFile()["level9"].GetInt32());
+    }
+
+    [Fact]
+    public void Flush_writes_at_once()
+    {
+        using var settings = new StoredSettings(SettingsPath);
+        settings.SetString("name", "Ana");
+        settings.Flush();
+
+        Assert.Equal("Ana", ReadFile()["name"].GetString());
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_half_written_temporary_file_left_by_a_crash_is_ignored_and_replaced()
+    {
+        File.WriteAllText(SettingsPath, """{ "best": 12 }""");
+        File.WriteAllText(SettingsPath + ".tmp", """{ "best": 99, "na""");
+
+        using var settings = new StoredSettings(SettingsPath);
+        Assert.Equal(12, settings.GetInt("best"));
+        settings.SetInt("stars", 3);
+        settings.Flush();
+
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Equal(3, ReadFile()["stars"].GetInt32());
+        Assert.Equal(12, ReadFile()["best"].GetInt32());
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{ "best": 12, "name": "An""")]
+    [InlineData("not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("""{ "best": 1.5 }""")]
+    [InlineData("""{ "sound": true }""")]
+    public void A_damaged_file_is_moved_aside_logged_once_and_replaced_by_defaults(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+        File.WriteAllText(SettingsPath + ".corrupt", "an older damaged file");
+
+        using (var settings = new StoredSettings(SettingsPath))
+        {
+            Assert.False(settings.HasKey("best"));
+            Assert.Equal(5, settings.GetInt("best", 5));
+            Assert.False(File.Exists(SettingsPath));
+            Assert.Equal(content, File.ReadAllText(SettingsPath + ".corrupt"));
+
+            settings.SetInt("best", 3);
+            settings.Flush();
+        }
+
+        using var reopened = new StoredSettings(SettingsPath);
+        Assert.Equal(3, reopened.GetInt("best"));
+        var error = Assert.Single(errors);
+        Assert.Contains(SettingsPath, error);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{ \"best\": 4 }")]
+    [InlineData("{ \"best\": 4, }")]
+    [InlineData("{ // the top score\n \"best\": 4 }")]
+    public void Hand_edited_files_with_a_byte_order_mark_trailing_comma_or_comment_load(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        using var settings = new StoredSettings(SettingsPath);
+        Assert.Equal(4, settings.GetInt("best"));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Reading_a_value_as_the_other_type_gives_the_default()
+    {
+        using var settings = new StoredSettings(SettingsPath);
+        settings.SetString("name", "12");
+        settings.SetInt("best", 12);
+
+        Assert.Equal(-1, settings.GetInt("name", -1));
+        Assert.Equal("none", settings.GetString("best", "none"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_kept_in_memory_and_retried_on_the_next_flush()
+    {
+        // A file where the settings folder should be makes every write fail, even for root.
+        var blocker = Path.Combine(folder, "data");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "settings.json");
+        using var settings = new StoredSettings(path);
+
+        settings.SetInt("best", 8);
+        settings.Flush();
+        settings.SetInt("stars", 2);
+        settings.Flush();
+        Assert.Single(errors);
+        Assert.Equal(8, settings.GetInt("best"));
+
+        File.Delete(blocker);
+        settings.Flush();
+        using var reopened = new StoredSettings(path);
+        Assert.Equal(8, reopened.GetInt("best"));
+        Assert.Equal(2, reopened.GetInt("stars"));
+    }
+
+    private Dictionary<string, JsonElement> ReadFile() =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(SettingsPath))!;
+}

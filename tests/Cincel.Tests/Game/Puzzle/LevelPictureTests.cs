@@ -1,0 +1,81 @@
+using Cincel.Engine;
+using Cincel.Engine.Assets;
+using Cincel.Engine.Rendering;
+
+namespace Cincel.Tests.Game.Puzzle;
+
+public sealed class LevelPictureTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(149, true)]
+    [InlineData(150, false)]
+    [InlineData(200, false)]
+    [InlineData(255, false)]
+    public void Alpha_below_150_is_an_empty_cell_and_every_colour_has_full_alpha(byte alpha, bool empty)
+    {
+        var picture = new Picture(1, 1);
+        picture.SetPixel(0, 0, new Rgba32(51, 102, 255, alpha));
+        var (cells, colours) = LevelPicture.Decode(picture);
+        Assert.Equal(empty, cells[0, 0]);
+        Assert.Equal(new Color(0.2f, 0.4f, 1f, 1f), colours[0, 0]);
+    }
+
+    [Fact]
+    public void The_level_path_has_no_extension_and_no_leading_zeros() =>
+        Assert.Equal("puzzles/nono_9_12", LevelPicture.PathOf(9, 12));
+}
+
+public sealed class CargarDibujoTests
+{
+    [Fact]
+    public void The_level_picture_becomes_the_model_its_clues_and_a_board_with_the_top_row_highest()
+    {
+        using var game = new GameTest(g => g.AddPicture("puzzles/nono_6_1",
+            "#..",
+            "##."));
+        game.Load();
+        var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
+
+        Assert.Contains((LogLevel.Info, "<<<<3 2>>>>>>"), game.LogLines);
+        Assert.Equal(3, ctrl.mFinal.GetLength(0));
+        Assert.Equal(2, ctrl.mFinal.GetLength(1));
+        Assert.Equal([[0], [1], [2]], ctrl.lNumsArriba);
+        Assert.Equal([[2], [1]], ctrl.lNumsIzquierda);
+        Assert.True(ctrl.mFinal[1, 0]);
+        Assert.False(ctrl.mFinal[0, 0]);
+
+        var topLeft = ctrl.mCuadrados[0, 0]!;
+        var bottomLeft = ctrl.mCuadrados[0, 1]!;
+        Assert.Equal(new System.Numerics.Vector3(-1.5f, 3f, 0f), topLeft.Transform.Position);
+        Assert.Equal(2f, bottomLeft.Transform.Position.Y);
+        Assert.False(topLeft.debeQuitarse);
+        Assert.True(ctrl.mCuadrados[1, 0]!.debeQuitarse);
+        Assert.Equal(6, game.Test.World.Objects.Count(o => o.GetComponent<Ctrl_Cubo3D>() is not null));
+    }
+
+    [Fact]
+    public void A_missing_picture_logs_its_path_and_leaves_an_empty_model()
+    {
+        using var game = new GameTest();
+        game.Load();
+        var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
+
+        Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("puzzles/nono_6_1", StringComparison.Ordinal));
+        Assert.Equal((0, 0), (ctrl.mFinal.GetLength(0), ctrl.mFinal.GetLength(1)));
+        Assert.Empty(ctrl.lNumsArriba);
+        game.Test.Run(3);
+    }
+
+    [Fact]
+    public void ImprimirMatriz_dumps_the_grid_row_by_row_between_markers()
+    {
+        using var game = new GameTest(g => g.AddPicture("puzzles/nono_6_1",
+            "#..",
+            "##."));
+        game.Load();
+        game.LogLines.Clear();
+        game.Test.World.FindComponent<Ctrl_Game>()!.ImprimirMatriz();
+        Assert.Equal(["---IMPRIMIR MATRIZ---", "011", "001", "---IMPRIMIR MATRIZ---"], game.LogLines.Select(l => l.Line));
+    }
+}
