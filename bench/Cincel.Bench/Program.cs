@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Cincel.Bench.PictureBenchmarks).Assembly).Run(args);
