@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<Component> pendingDestroyComponents = [];
     private readonly List<(SceneObject Target, float At)> delayedDestroys = [];
     private int buildDepth;
+    private volatile bool quitRequested;
 
     public World(StoredSettings settings, AssetStore assets, int? randomSeed = null)
     {
@@ -59,8 +60,8 @@ public sealed class World
     /// <summary>Text measuring of the backend in use.</summary>
     public ITextMetrics? TextMetrics { get; set; }
 
-    /// <summary>The game asked to quit; the frame loop ends after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>The game (or a signal from the OS) asked to quit; the frame loop ends after this frame.</summary>
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Objects alive (not yet gone), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -155,7 +156,8 @@ public sealed class World
         return null;
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Ends the frame loop after the current frame; safe from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Ends the run: every object goes (persistent ones too, so singletons let go) and settings are written.</summary>
     public void Shutdown()

@@ -50,7 +50,8 @@ public static class GameScene
         manager.camIni = VirtualCamera(world, "CamIni", new Vector3(0f, 6f, -20f), active: false);
         manager.camSelectNivel = VirtualCamera(world, "CamSelectNivel", new Vector3(0f, 6f, -20f), active: false);
         // Framed for a 6 × 6 board with its clue strips in a portrait window.
-        manager.camJuego = VirtualCamera(world, "CamJuego", new Vector3(-1f, 5.25f, -15f), active: true);
+        manager.camJuego = VirtualCamera(world, "CamJuego", new Vector3(-0.5f, 8.5f, -14.5f), active: true);
+        manager.camJuego.Transform.LocalEulerAngles = new Vector3(15f, 0f, 0f);
         manager.goEsculturaNivelAct = world.CreateObject("EsculturaNivelAct");
         manager.vRating = rating;
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Cincel.Engine.Hosting;
+using Cincel.Engine.Input;
+using Cincel.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Cincel.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window fitted to the monitor, drawing each frame's lit cubes and
+/// 2D items with raylib. raylib is one global state, so only one host is open at a time.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    private const float LongestFrame = 0.25f;
+    private const float ShareOfMonitorHeight = 0.85f;
+    private const float PortraitAspect = 9f / 16f;
+    private const int FrameRate = 60;
+    private const int FirstFontSize = 24;
+    private static readonly PixelSize FallbackSize = new(540, 960);
+    private static readonly PixelSize SmallestSize = new(240, 320);
+    private static bool isOpen;
+
+    private readonly FontAtlas fonts;
+    private readonly TextRenderer text;
+    private readonly PictureTextures pictures = new();
+    private readonly Renderer3D renderer3D = new();
+    private readonly Renderer2D renderer2D;
+    private bool disposed;
+
+    private RaylibHost(FontAtlas fonts)
+    {
+        this.fonts = fonts;
+        text = new TextRenderer(fonts);
+        renderer2D = new Renderer2D(text, pictures);
+    }
+
+    public PixelSize ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public ITextMetrics TextMetrics => text;
+
+    /// <summary>Opens the window, or logs one line saying why it cannot and returns null.</summary>
+    public static RaylibHost? Open(WindowOptions options)
+    {
+        if (isOpen) throw new InvalidOperationException("a raylib window is already open");
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            return null;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Hidden until it has its final size and place, so it does not jump on screen.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.LimitFrameRate) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(FallbackSize.Width, FallbackSize.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("cannot open a window: raylib found no usable OpenGL 3.3 context");
+            return null;
+        }
+        FitToMonitor();
+        SetWindowMinSize(SmallestSize.Width, SmallestSize.Height);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        if (options.LimitFrameRate) SetTargetFPS(FrameRate);
+
+        FontAtlas? fonts = FontAtlas.Load(options.FontFile, FirstFontSize);
+        if (fonts is null)
+        {
+            CloseWindow();
+            return null;
+        }
+        isOpen = true;
+        return new RaylibHost(fonts);
+    }
+
+    public float BeginFrame(InputState input)
+    {
+        input.BeginFrame();
+        RaylibInput.Read(input);
+        return Math.Clamp(GetFrameTime(), 0f, LongestFrame);
+    }
+
+    public void Present(DrawList frame)
+    {
+        BeginDrawing();
+        ClearBackground(frame.Background.ToRaylib());
+        renderer3D.Draw(frame);
+        renderer2D.Draw(frame.Ui);
+        EndDrawing();
+        fonts.EndFrame();
+        pictures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer3D.Dispose();
+        pictures.Dispose();
+        fonts.Dispose();
+        CloseWindow();
+        isOpen = false;
+    }
+
+    // Portrait, 85 % of the monitor's height (narrower if the monitor is), centred on it.
+    private static void FitToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        int height = (int)(monitorHeight * ShareOfMonitorHeight);
+        int width = (int)(height * PortraitAspect);
+        if (width > monitorWidth * ShareOfMonitorHeight)
+        {
+            width = (int)(monitorWidth * ShareOfMonitorHeight);
+            height = (int)(width / PortraitAspect);
+        }
+        Vector2 corner = GetMonitorPosition(monitor);
+        SetWindowSize(width, height);
+        SetWindowPosition((int)corner.X + ((monitorWidth - width) / 2), (int)corner.Y + ((monitorHeight - height) / 2));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Cincel.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+/// <param name="Title">The window's title.</param>
+/// <param name="FontFile">Absolute path of the TTF or OTF file all text is drawn with.</param>
+public sealed record WindowOptions(string Title, string FontFile)
+{
+    /// <summary>Four samples per pixel, for smooth cube and rectangle edges.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Wait for vsync and cap at 60 frames a second. Off only to measure what a frame costs.</summary>
+    public bool LimitFrameRate { get; init; } = true;
+}
