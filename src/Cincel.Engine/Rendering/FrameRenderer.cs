@@ -1,4 +1,3 @@
-using Cincel.Engine.Cameras;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
 
@@ -20,7 +19,6 @@ public sealed class FrameRenderer
         into.Reset();
         list.Clear();
         Camera? live = null;
-        VirtualCamera? view = null;
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -34,9 +32,6 @@ public sealed class FrameRenderer
                 case Camera camera when live is null || camera.Depth > live.Depth:
                     live = camera;
                     break;
-                case VirtualCamera virtualCamera when virtualCamera.OutranksOrNull(view):
-                    view = virtualCamera;
-                    break;
                 case Canvas canvas:
                     list.Add(canvas);
                     break;
@@ -44,9 +39,7 @@ public sealed class FrameRenderer
         }
         if (live is not null)
         {
-            into.Camera = view is null
-                ? live.View
-                : new CameraView(view.Transform.Position, view.Transform.Rotation, view.FieldOfView, live.Near, live.Far);
+            into.Camera = live.View;
             into.Background = live.Background;
         }
         list.Sort(BySortOrder);

@@ -11,6 +11,7 @@ public sealed partial class Ctrl_Game
     /// <summary>Replaces the board under the board root with one cube per cell of the model.</summary>
     public void CrearMatriz3D()
     {
+        // The old pieces stay in the camera group; the group skips members that are gone.
         foreach (var child in goEscultura.Transform.Children) World.Destroy(child.Owner);
         int width = mFinal.GetLength(0);
         int height = mFinal.GetLength(1);
@@ -20,6 +21,7 @@ public sealed partial class Ctrl_Game
             {
                 int y = height - 1 - j;
                 var cubo = World.Instantiate(pfCubo3D, goEscultura, PosicionCubo(x, y)).GetComponent<Ctrl_Cubo3D>()!;
+                camGroup.AddMember(cubo.Transform, 1f, 1f);
                 cubo.ctrlGame = this;
                 cubo.debeQuitarse = mFinal[x, y];
                 cubo.colorFinal = mColores[x, y];

@@ -1,3 +1,4 @@
+using Cincel.Engine.Cameras;
 using Cincel.Engine.Scenes;
 
 namespace Cincel;
@@ -7,6 +8,7 @@ public sealed partial class Ctrl_Game : Component
 {
     public SceneObject goEscultura = null!;
     public Template pfCubo3D = null!;
+    public TargetGroup camGroup = null!;
 
     protected override void Start() => IniciarNivel();
 

@@ -32,26 +32,30 @@ public static class GameScene
         services.AddComponent<FirebaseManager>();
         services.AddComponent<GoodPlayerTiers>();
 
-        var mainCamera = world.CreateObject("Main Camera").AddComponent<Camera>();
-        mainCamera.Background = new Color(0.16f, 0.2f, 0.27f);
+        var mainCameraObject = world.CreateObject("Main Camera");
+        mainCameraObject.AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
+        mainCameraObject.AddComponent<CameraBrain>();
 
         var canvasInicial = Screen(world, "CanvasInicial", active: false);
         var canvasSelect = Screen(world, "CanvasSelectMenu", active: false);
         var canvasJuego = Screen(world, "CanvasJuego", active: true);
 
         var escultura = world.CreateObject("Escultura");
+        var camGroup = world.CreateObject("CamGroup").AddComponent<TargetGroup>();
         var ctrlGame = canvasJuego.AddComponent<Ctrl_Game>();
         ctrlGame.goEscultura = escultura;
         ctrlGame.pfCubo3D = Cubo3D;
+        ctrlGame.camGroup = camGroup;
 
         manager.goCanvasInicial = canvasInicial;
         manager.goCanvasSelectMenu = canvasSelect;
         manager.goCanvasJuego = canvasJuego;
         manager.camIni = VirtualCamera(world, "CamIni", new Vector3(0f, 6f, -20f), active: false);
         manager.camSelectNivel = VirtualCamera(world, "CamSelectNivel", new Vector3(0f, 6f, -20f), active: false);
-        // Framed for a 6 × 6 board with its clue strips in a portrait window.
-        manager.camJuego = VirtualCamera(world, "CamJuego", new Vector3(-0.5f, 8.5f, -14.5f), active: true);
-        manager.camJuego.Transform.LocalEulerAngles = new Vector3(15f, 0f, 0f);
+        manager.camJuego = VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: true);
+        // Seen slightly from above, so the tops of the cubes show.
+        manager.camJuego.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        manager.camJuego.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.7f, FrameDamping = 0.5f, ScreenY = 0.443f };
         manager.goEsculturaNivelAct = world.CreateObject("EsculturaNivelAct");
         manager.vRating = rating;
     }
