@@ -10,7 +10,7 @@ Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
 using var settings = new StoredSettings(AppFolders.SettingsFile(GameStartup.AppName));
 var assets = new AssetStore(AssetStore.FindDefaultRoot());
 
-using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.ttf")));
+using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf")));
 if (host is null) return 1;
 
 var world = GameStartup.CreateWorld(settings, assets);

@@ -1,0 +1,40 @@
+namespace Cincel.WindowTests;
+
+public sealed class GameWindowTests
+{
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void The_game_opens_its_window_and_draws_a_scene()
+    {
+        Assert.False(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "DISPLAY is not set: the window tests need an X server. Run them with scripts/test, which starts Xvfb through xvfb-run.");
+        using var game = GameProcess.Start();
+
+        var window = XScreen.WaitForWindow(game, "Cincel", WindowTimeout);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        if (game.HasExited) Assert.Fail($"the game ended (exit code {game.ExitCode}) while drawing:\n{game.Output}");
+        var shot = Path.Combine(RepositoryFolders.Screens, "first-screen.png");
+        XScreen.Capture(shot);
+
+        var spread = Screenshot.Load(shot).BrightnessSpread(XScreen.Geometry(window));
+        Assert.True(spread > 5, $"the window looks blank (brightness spread {spread:F1}); see {shot}\n{game.Output}");
+        Assert.True(
+            File.Exists(Path.Combine(game.DataFolder, "log.txt")),
+            $"no log.txt in CINCEL_DATA_DIR ({game.DataFolder}): the game must keep its files where that variable says");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_exits_with_a_one_line_reason()
+    {
+        using var game = GameProcess.Start(withDisplay: false);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), $"the game still runs 10 s after starting without a display:\n{game.Output}");
+        // 128 and above is death by a signal: raylib's InitWindow crashes (139) when nothing checked for a display first.
+        Assert.True(game.ExitCode is > 0 and < 128, $"exit code {game.ExitCode}, expected a plain failure such as 1:\n{game.Output}");
+        var reason = Assert.Single(game.ErrorLines, line => line.Trim().Length > 0);
+        Assert.Contains("display", reason, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("xvfb-run", reason, StringComparison.Ordinal);
+    }
+}
