@@ -52,6 +52,9 @@ public sealed class SceneManager
         world.DestroyAllButPersistent();
         CurrentName = pendingName;
         LoadCount++;
-        world.Build(() => scene.Build(world));
+        BuildScene(scene);
     }
+
+    // Kept apart so the closure is only allocated when a scene really loads, not every frame.
+    private void BuildScene(SceneDefinition scene) => world.Build(() => scene.Build(world));
 }
