@@ -12,7 +12,7 @@ public sealed class AssetStore(string rootFolder)
     /// <summary>Names a different assets folder, e.g. the source tree's while developing.</summary>
     public const string RootVariable = "CINCEL_ASSETS_DIR";
 
-    private static readonly string[] PictureExtensions = [".png", ".jpg", ".bmp", ".tga"];
+    private static readonly string[] PictureExtensions = [".png"];
     private static readonly string[] TextExtensions = [".csv", ".txt", ".json", ".bytes"];
 
     /// <summary>The absolute root folder.</summary>
@@ -25,7 +25,7 @@ public sealed class AssetStore(string rootFolder)
         return string.IsNullOrEmpty(configured) ? Path.Combine(AppContext.BaseDirectory, "assets") : configured;
     }
 
-    /// <summary>The picture at <paramref name="path"/> + .png (else .jpg, .bmp, .tga), as <see cref="PictureCodec.Decode"/> reads it.</summary>
+    /// <summary>The picture at <paramref name="path"/> + .png, as <see cref="PictureCodec.Decode"/> reads it.</summary>
     public Picture? LoadPicture(string path)
     {
         var file = Find(path, PictureExtensions, logMissing: true);
@@ -40,13 +40,6 @@ public sealed class AssetStore(string rootFolder)
         var text = data.AsSpan();
         if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
         return Encoding.UTF8.GetString(text);
-    }
-
-    /// <summary>The bytes of <paramref name="path"/> + <paramref name="extension"/> (with its dot, e.g. ".ttf").</summary>
-    public byte[]? LoadBytes(string path, string extension)
-    {
-        var file = Find(path, [extension], logMissing: true);
-        return file is null ? null : ReadBytes(path, file);
     }
 
     /// <summary>Whether a picture or text asset by this name exists; quiet when it does not.</summary>

@@ -6,20 +6,22 @@ namespace Cincel.Engine.Assets;
 /// <summary>Turns picture files into <see cref="Picture"/>s and back, pixel for pixel.</summary>
 public static class PictureCodec
 {
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>
-    /// Decodes a PNG (or JPEG, BMP, TGA, GIF) to 8-bit RGBA at its own size: no resampling, no colour
-    /// conversion, no premultiplied alpha. Returns null after one error line naming <paramref name="source"/>
-    /// when the data is not a readable picture or a side is outside 1 to <see cref="Picture.MaxSide"/>.
+    /// Decodes a PNG to 8-bit RGBA at its own size: no resampling, no colour conversion, no premultiplied
+    /// alpha. Returns null after one error line naming <paramref name="source"/> when the data is not a
+    /// readable PNG or a side is outside 1 to <see cref="Picture.MaxSide"/>.
     /// </summary>
     public static Picture? Decode(byte[] data, string source)
     {
-        // The header comes first so an oversized picture is refused before its pixels are allocated.
-        var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
-        if (info is not { } header)
+        // PNG only: the decoder can loop forever on a cut-short JPEG, and a TGA has no signature to tell it from junk.
+        if (!data.AsSpan().StartsWith(PngSignature) || ImageInfo.FromStream(new MemoryStream(data, writable: false)) is not { } header)
         {
-            Log.Error($"Picture {source} is not in a format the game reads (PNG, JPEG, BMP, TGA, GIF).");
+            Log.Error($"Picture {source} is not a PNG file.");
             return null;
         }
+        // The header is read first so an oversized picture is refused before its pixels are allocated.
         if (!Picture.IsAllowedSize(header.Width, header.Height))
         {
             Log.Error($"Picture {source} is {header.Width}×{header.Height}; pictures are 1 to {Picture.MaxSide} pixels a side.");
@@ -30,10 +32,10 @@ public static class PictureCodec
         {
             image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            // The decoder reports damaged data with plain Exceptions.
-            Log.Error($"Picture {source} is damaged: {e.Message}");
+            // The decoder signals damaged data with assorted exception types whose messages are unreadable.
+            Log.Error($"Picture {source} is damaged or cut short: its pixels could not be decoded.");
             return null;
         }
         return new Picture(image.Width, image.Height, image.Data);

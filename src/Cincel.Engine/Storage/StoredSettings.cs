@@ -181,7 +181,7 @@ public sealed class StoredSettings : IDisposable
 
     private static Dictionary<string, object> Load(string filePath)
     {
-        string? problem;
+        string problem;
         try
         {
             (var loaded, problem) = Parse(File.ReadAllBytes(filePath));

@@ -50,6 +50,7 @@ public sealed class AssetStoreTests : IDisposable
 
     [Theory]
     [InlineData("not a picture")]
+    [InlineData("cut-short jpeg")]
     [InlineData("truncated")]
     [InlineData("too wide")]
     public void A_bad_picture_gives_null_and_an_error_naming_it(string kind)
@@ -60,6 +61,7 @@ public sealed class AssetStoreTests : IDisposable
         WriteAsset("puzzles/bad.png", kind switch
         {
             "not a picture" => Encoding.UTF8.GetBytes("nothing to see here"),
+            "cut-short jpeg" => [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10],
             "truncated" => good[..(good.Length / 2)],
             _ => TestPng.Rgba(100_000, 1, new byte[100_000 * 4]),
         });
