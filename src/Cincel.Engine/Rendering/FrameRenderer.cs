@@ -7,8 +7,10 @@ namespace Cincel.Engine.Rendering;
 public sealed class FrameRenderer
 {
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+    private static readonly Comparison<Canvas> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly List<Canvas> list = [];
+    private readonly List<Canvas> worldCanvases = [];
 
     /// <summary>The frame last gathered; reused from frame to frame.</summary>
     public DrawList DrawList { get; } = new();
@@ -18,6 +20,7 @@ public sealed class FrameRenderer
         var into = DrawList;
         into.Reset();
         list.Clear();
+        worldCanvases.Clear();
         Camera? live = null;
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
@@ -33,7 +36,7 @@ public sealed class FrameRenderer
                     live = camera;
                     break;
                 case Canvas canvas:
-                    list.Add(canvas);
+                    (canvas.WorldSpace ? worldCanvases : list).Add(canvas);
                     break;
             }
         }
@@ -42,8 +45,16 @@ public sealed class FrameRenderer
             into.Camera = live.View;
             into.Background = live.Background;
         }
-        list.Sort(BySortOrder);
         world.UiInput.BeginLayout();
-        foreach (var canvas in list) UiLayout.Draw(canvas, world.ScreenSize, into, world.UiInput);
+        var view = into.Camera;
+        var screen = world.ScreenSize;
+        for (int i = worldCanvases.Count - 1; i >= 0; i--)
+        {
+            if (!UiLayout.Place(worldCanvases[i], view, screen)) worldCanvases.RemoveAt(i);
+        }
+        worldCanvases.Sort(FarthestFirst);
+        foreach (var canvas in worldCanvases) UiLayout.DrawInWorld(canvas, view, screen, into, world.UiInput);
+        list.Sort(BySortOrder);
+        foreach (var canvas in list) UiLayout.Draw(canvas, screen, into, world.UiInput);
     }
 }

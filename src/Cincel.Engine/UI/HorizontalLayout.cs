@@ -1,0 +1,7 @@
+namespace Cincel.Engine.UI;
+
+/// <summary>Children side by side from the left.</summary>
+public sealed class HorizontalLayout : LayoutGroup
+{
+    protected override bool Horizontal => true;
+}
