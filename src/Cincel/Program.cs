@@ -4,6 +4,7 @@ using Cincel.Engine;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Raylib;
+using Cincel.Engine.Services;
 using Cincel.Engine.Storage;
 
 Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
@@ -15,6 +16,12 @@ if (host is null) return 1;
 
 var world = GameStartup.CreateWorld(settings, assets);
 world.TextMetrics = host.TextMetrics;
+var dataFolder = AppFolders.DataFolder(GameStartup.AppName);
+world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataFolder));
+world.Services.Set<IPushMessaging>(new LocalPushMessaging(dataFolder));
+world.Services.Set<IUrlOpener>(new DesktopUrlOpener());
+world.Services.Set<IDeviceInfo>(new SystemDeviceInfo());
+world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
