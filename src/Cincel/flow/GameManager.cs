@@ -2,7 +2,6 @@ using Cincel.Engine;
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
-using Cincel.Engine.Time;
 using Texts;
 
 namespace Cincel;
@@ -37,9 +36,6 @@ public sealed partial class GameManager : Component
     public static string PP_audioOnOff__________ = "PP_audioOnOff__________";
     public bool tutorial;
     public int iFaseTutorial;
-
-    /// <summary>Seconds of game time between two five-minute play reports.</summary>
-    private const float PlayReportSeconds = 300f;
 
     protected override void Awake()
     {
@@ -99,14 +95,5 @@ public sealed partial class GameManager : Component
         var system = Texts.Texts.GetSystemLanguage();
         Log.Error($"stored language '{stored}' under {PP_language} is not a language; using the system language {system}");
         return system;
-    }
-
-    private IEnumerator<Wait?> EsperarJugar5Min()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(PlayReportSeconds);
-            GoodPlayerTiers.Instance?.Jugar5Min();
-        }
     }
 }

@@ -1,0 +1,118 @@
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Services;
+using Cincel.Engine.UI;
+using Cincel.Tests.Engine.Services;
+
+namespace Cincel.Tests.Game.Flow;
+
+public sealed class GdprTests : IDisposable
+{
+    private readonly FixedDeviceInfo device = new(null);
+    private readonly RecordingUrlOpener opener = new();
+    private GameTest? game;
+
+    public void Dispose() => game?.Dispose();
+
+    [Theory]
+    [InlineData("ES", true)]
+    [InlineData("GB", true)]
+    [InlineData("CZ", true)]
+    [InlineData("US", false)]
+    [InlineData("es", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_a_device_set_to_a_listed_country_sees_the_notice_and_any_other_is_settled_at_once(string? country, bool shown)
+    {
+        Start(country);
+
+        Assert.Equal(shown, Open);
+        Assert.Equal(shown ? 0 : 1, game!.Test.Settings.GetInt("GDPR_SHOWN"));
+        Assert.Equal(!shown, File.Exists(game.Test.SettingsPath) && File.ReadAllText(game.Test.SettingsPath).Contains("\"GDPR_SHOWN\": 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_notice_comes_back_at_every_start_until_accepted_and_never_after()
+    {
+        Start("ES");
+        Restart();
+        Assert.True(Open);
+
+        TapOn(Gdpr.acceptButtonText.Owner.Parent!);
+        Assert.False(Open);
+        Assert.Contains("\"GDPR_SHOWN\": 1", File.ReadAllText(game!.Test.SettingsPath), StringComparison.Ordinal);
+
+        Restart();
+        Assert.False(Open);
+    }
+
+    [Fact]
+    public void A_device_settled_outside_the_list_never_sees_the_notice_after_moving_into_it()
+    {
+        Start("US");
+        device.CountryCode = "FR";
+        Restart();
+        Assert.False(Open);
+    }
+
+    [Theory]
+    [InlineData("EN", "Accept", "We take the protection", "Usage Data Policy.")]
+    [InlineData("RU", "Accept", "We take the protection", "Usage Data Policy.")]
+    [InlineData("DE", "Accept", "We take the protection", "Usage Data Policy.")]
+    [InlineData("ID", "Accept", "We take the protection", "Usage Data Policy.")]
+    [InlineData("ES", "Aceptar", "Nos tomamos muy en serio", "Política de Uso de datos.")]
+    [InlineData("FR", "Acceptez", "Nous prenons très au sérieux", "politique d'utilisation des données.")]
+    [InlineData("PT", "Aceite", "Nós levamos a proteção", "Política de uso de dados.")]
+    [InlineData("IT", "Accettare", "Prendiamo molto sul serio", "politica di utilizzo dei dati.")]
+    public void The_notice_is_in_the_player_s_language_and_ends_with_the_policy_link(string language, string button, string opening, string link)
+    {
+        Start("IT", language);
+
+        Assert.Equal(button, Gdpr.acceptButtonText.Text);
+        Assert.StartsWith(opening, Gdpr.GDPRText.Text, StringComparison.Ordinal);
+        Assert.EndsWith($"<link=\"{WebLinks.PrivacyPolicy}\"><color=\"blue\">{link}</color></link>", Gdpr.GDPRText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_link_in_the_notice_opens_the_policy_and_the_privacy_button_the_privacy_page()
+    {
+        Start("DE", "EN");
+
+        var link = game!.Test.Host.LastFrame.Ui.First(d => d.Kind == UiDrawKind.Text && d.Color == new Color(0f, 0f, 1f)).Rect;
+        game.Test.Host.Tap(game.Test.World, link.X + link.Width / 2f, link.Y + link.Height / 2f);
+        TapOn(Gdpr.GDPRWindow.Find("PrivacyButton")!);
+
+        Assert.Equal([WebLinks.PrivacyPolicy, WebLinks.PrivacyPage], opener.Opened);
+        Assert.True(Open);
+    }
+
+    private GDPR Gdpr => game!.Test.World.FindComponent<GDPR>()!;
+
+    private bool Open => Gdpr.GDPRWindow.ActiveSelf && Gdpr.blackCurtain.Enabled;
+
+    private void Start(string? country, string? language = null)
+    {
+        device.CountryCode = country;
+        game = new GameTest(g =>
+        {
+            g.Test.World.Services.Set<IDeviceInfo>(device);
+            g.Test.World.Services.Set<IUrlOpener>(opener);
+            if (language is not null) g.Test.Settings.SetString("PP_language", language);
+        });
+        game.Load();
+        game.Test.Run();
+    }
+
+    /// <summary>The main scene again, as at the next start: its consent component is created anew.</summary>
+    private void Restart()
+    {
+        game!.Test.World.Scenes.Load("Scenes/Mundos-nuevos");
+        game.Test.Run(2);
+    }
+
+    private void TapOn(SceneObject target)
+    {
+        var rect = target.GetComponent<RectNode>()!.ScreenRect;
+        game!.Test.Host.Tap(game.Test.World, rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+}
