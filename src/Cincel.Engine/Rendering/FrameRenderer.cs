@@ -1,9 +1,10 @@
+using Cincel.Engine.Particles;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
 
 namespace Cincel.Engine.Rendering;
 
-/// <summary>Gathers what a world shows this frame into its <see cref="DrawList"/>: the live camera, meshes, canvases.</summary>
+/// <summary>Gathers what a world shows this frame into its <see cref="DrawList"/>: the live camera, meshes and particles, canvases.</summary>
 public sealed class FrameRenderer
 {
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
@@ -31,6 +32,9 @@ public sealed class FrameRenderer
             {
                 case MeshRenderer mesh:
                     into.Meshes.Add(new MeshDraw(mesh.Shape, mesh.Transform.WorldMatrix, mesh.Color));
+                    break;
+                case ParticleEffect particles:
+                    particles.AddDraws(into.Meshes);
                     break;
                 case Camera camera when live is null || camera.Depth > live.Depth:
                     live = camera;

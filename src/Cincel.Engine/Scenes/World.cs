@@ -2,6 +2,7 @@ using System.Numerics;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Input;
+using Cincel.Engine.Physics;
 using Cincel.Engine.Services;
 using Cincel.Engine.Storage;
 using Cincel.Engine.Time;
@@ -12,8 +13,9 @@ namespace Cincel.Engine.Scenes;
 /// <summary>
 /// Everything a run of the game shares: its objects and components, clocks, input, screen, stored settings,
 /// assets, randomness and scenes. One frame (<see cref="Step"/>) runs in this order:
-/// clocks advance → UI input (buttons) → pending Starts → Update → timed sequences resume → LateUpdate
-/// (cameras and layouts settle) → end-of-frame waits resume → destroyed objects go → a requested scene load.
+/// clocks advance → UI input (buttons) → pending Starts → Update (animators and particles among them) → timed
+/// sequences resume → LateUpdate (cameras and layouts settle) → physics steps → end-of-frame waits resume →
+/// destroyed objects go → a requested scene load.
 /// Drawing follows through <see cref="Rendering.FrameRenderer"/>.
 /// </summary>
 public sealed class World
@@ -50,6 +52,8 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public ServiceRegistry Services { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>The pointer and buttons of the screen canvases: what the pointer is over, which button is held.</summary>
     public UiInput UiInput { get; }
@@ -179,6 +183,7 @@ public sealed class World
         RunUpdates(late: false);
         Sequencer.ResumeTimed();
         RunUpdates(late: true);
+        Physics.Advance(Clock.DeltaTime);
         Sequencer.ResumeEndOfFrame();
         ApplyDestroys();
         Scenes.ApplyPending();
@@ -195,8 +200,10 @@ public sealed class World
 
     internal void OnObjectActivated(SceneObject target)
     {
-        foreach (var component in target.Components)
+        // By index: a component may add another to its object while it wakes.
+        for (int i = 0; i < target.Components.Count; i++)
         {
+            var component = target.Components[i];
             if (buildDepth > 0 && !component.Awoken) pendingWake.Add(component);
             else Wake(component);
         }
@@ -204,7 +211,7 @@ public sealed class World
 
     internal void OnObjectDeactivated(SceneObject target)
     {
-        foreach (var component in target.Components) Disable(component);
+        for (int i = 0; i < target.Components.Count; i++) Disable(target.Components[i]);
     }
 
     internal void OnComponentEnabledChanged(Component component)
@@ -308,7 +315,7 @@ public sealed class World
         if (target.IsDestroyed) return;
         // Children first, so a child's OnDestroy still finds its parent in place.
         for (int i = target.Transform.Children.Count - 1; i >= 0; i--) DestroyNow(target.Transform.Children[i].Owner);
-        foreach (var component in target.Components) DestroyNow(component);
+        for (int i = 0; i < target.Components.Count; i++) DestroyNow(target.Components[i]);
         target.IsDestroyed = true;
         target.Transform.DetachFromParent();
     }
