@@ -8,6 +8,7 @@ namespace Cincel.Bench;
 
 /// <summary>The fixed cost of one headless frame: an empty scene stepped, gathered and presented.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private string folder = "";

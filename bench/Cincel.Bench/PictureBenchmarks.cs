@@ -5,6 +5,7 @@ namespace Cincel.Bench;
 
 /// <summary>Loading a level: a 12 × 12 picture decoded from PNG into the model, and all its clues.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PictureBenchmarks
 {
     private byte[] png = [];
