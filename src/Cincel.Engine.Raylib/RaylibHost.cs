@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
@@ -27,11 +28,13 @@ public sealed class RaylibHost : IHost
     private readonly PictureTextures pictures = new();
     private readonly Renderer3D renderer3D = new();
     private readonly Renderer2D renderer2D;
+    private readonly RaylibAudio audio;
     private bool disposed;
 
-    private RaylibHost(FontAtlas fonts)
+    private RaylibHost(FontAtlas fonts, RaylibAudio audio)
     {
         this.fonts = fonts;
+        this.audio = audio;
         text = new TextRenderer(fonts);
         renderer2D = new Renderer2D(text, pictures);
     }
@@ -41,6 +44,8 @@ public sealed class RaylibHost : IHost
     public bool CloseRequested => WindowShouldClose();
 
     public ITextMetrics TextMetrics => text;
+
+    public IAudioOutput Audio => audio;
 
     /// <summary>Opens the window, or logs one line saying why it cannot and returns null.</summary>
     public static RaylibHost? Open(WindowOptions options)
@@ -76,14 +81,17 @@ public sealed class RaylibHost : IHost
             return null;
         }
         isOpen = true;
-        return new RaylibHost(fonts);
+        // After the window: without a display no sound device is ever touched, so the one-line reason stays alone.
+        return new RaylibHost(fonts, RaylibAudio.Open());
     }
 
     public float BeginFrame(InputState input)
     {
         input.BeginFrame();
         RaylibInput.Read(input);
-        return Math.Clamp(GetFrameTime(), 0f, LongestFrame);
+        float seconds = Math.Clamp(GetFrameTime(), 0f, LongestFrame);
+        audio.Update(seconds);
+        return seconds;
     }
 
     public void Present(DrawList frame)
@@ -101,6 +109,7 @@ public sealed class RaylibHost : IHost
     {
         if (disposed) return;
         disposed = true;
+        audio.Dispose();
         renderer3D.Dispose();
         pictures.Dispose();
         fonts.Dispose();

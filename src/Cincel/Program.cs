@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Cincel;
 using Cincel.Engine;
 using Cincel.Engine.Assets;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Raylib;
 using Cincel.Engine.Services;
@@ -10,12 +11,15 @@ using Cincel.Engine.Storage;
 Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
 using var settings = new StoredSettings(AppFolders.SettingsFile(GameStartup.AppName));
 var assets = new AssetStore(AssetStore.FindDefaultRoot());
+// Sounds render on worker threads while the window opens, so the menu music is ready soon after.
+GameSounds.PrepareAll();
 
 using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf")));
 if (host is null) return 1;
 
 var world = GameStartup.CreateWorld(settings, assets);
 world.TextMetrics = host.TextMetrics;
+world.Services.Set<IAudioOutput>(host.Audio);
 var dataFolder = AppFolders.DataFolder(GameStartup.AppName);
 world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataFolder));
 world.Services.Set<IPushMessaging>(new LocalPushMessaging(dataFolder));

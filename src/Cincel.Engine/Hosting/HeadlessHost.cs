@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
@@ -14,6 +15,7 @@ public sealed class HeadlessHost : IHost
 {
     private readonly Queue<Action<InputState>> pendingInput = new();
     private readonly FrameRenderer renderer = new();
+    private readonly HeadlessAudio audio = new();
 
     public HeadlessHost(int width = 720, int height = 1280, float frameSeconds = 1f / 60f)
     {
@@ -30,12 +32,16 @@ public sealed class HeadlessHost : IHost
 
     public ITextMetrics TextMetrics { get; } = new ApproximateTextMetrics();
 
+    /// <summary>Sound that plays for each clip's duration, frame by frame, and is heard by no one.</summary>
+    public IAudioOutput Audio => audio;
+
     /// <summary>What the last frame would have drawn.</summary>
     public DrawList LastFrame => renderer.DrawList;
 
     public float BeginFrame(InputState input)
     {
         input.BeginFrame();
+        audio.Advance(FrameSeconds);
         while (pendingInput.TryDequeue(out var apply)) apply(input);
         return FrameSeconds;
     }

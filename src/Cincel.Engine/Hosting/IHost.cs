@@ -1,3 +1,4 @@
+using Cincel.Engine.Audio;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 
@@ -5,7 +6,8 @@ namespace Cincel.Engine.Hosting;
 
 /// <summary>
 /// What a backend gives the engine: a screen of some size, the input of each frame, the time between frames,
-/// and a way to show a finished <see cref="DrawList"/>. The raylib window and the headless test host implement it.
+/// a way to show a finished <see cref="DrawList"/>, and somewhere for sound to go. The raylib window and the
+/// headless test host implement it.
 /// </summary>
 public interface IHost : IDisposable
 {
@@ -16,6 +18,9 @@ public interface IHost : IDisposable
     bool CloseRequested { get; }
 
     ITextMetrics TextMetrics { get; }
+
+    /// <summary>The sound output; the host keeps it in step with the frames it begins.</summary>
+    IAudioOutput Audio { get; }
 
     /// <summary>
     /// Starts a frame: calls <see cref="InputState.BeginFrame"/>, writes this frame's input into

@@ -6,31 +6,27 @@ using Cincel.Engine.UI;
 
 namespace Cincel;
 
-/// <summary>The main scene: the game manager and services, the three screens with their cameras, the board.</summary>
+/// <summary>The main scene: the game manager and services, the three screens with their cameras.</summary>
 public static class GameScene
 {
     public static readonly SceneDefinition Definition = new(["Game", "Scenes/Mundos-nuevos"], Build);
 
-    /// <summary>The cube: a grey lit block one unit across, with a hair of gap to its neighbours.</summary>
-    public static readonly Template Cubo3D = new("Cubo3D", cubo =>
-    {
-        var mesh = cubo.World.CreateObject("Mesh", cubo);
-        mesh.Transform.LocalScale = new Vector3(0.96f);
-        var ctrl = cubo.AddComponent<Ctrl_Cubo3D>();
-        ctrl.meshRenderer = mesh.AddComponent<MeshRenderer>();
-    });
-
     private static void Build(World world)
     {
         var managerObject = world.CreateObject("GameManager");
-        var rating = world.CreateObject("vRating", managerObject);
-        rating.SetActive(false);
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<GameTextsContainer>();
-
-        var services = world.CreateObject("Services");
-        services.AddComponent<FirebaseManager>();
-        services.AddComponent<GoodPlayerTiers>();
+        var rating = RatingWindow.Build(manager);
+        // On the object that persists with the manager, so analytics keeps flowing after the main scene reloads.
+        managerObject.AddComponent<FirebaseManager>();
+        managerObject.AddComponent<GoodPlayerTiers>();
+        // Here too the music plays on through a reload, and the scene's own effects fade out.
+        var audio = managerObject.AddComponent<AudioManager>();
+        audio.audioClick = GameSounds.Click;
+        audio.audioMusica = GameSounds.Musica;
+        audio.audioMusicaJuego1 = GameSounds.MusicaJuego1;
+        audio.audioMusicaJuego2 = GameSounds.MusicaJuego2;
+        world.Instantiate(ConsentWindow.Template, null, Vector3.Zero);
 
         var mainCameraObject = world.CreateObject("Main Camera");
         mainCameraObject.AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
@@ -38,29 +34,18 @@ public static class GameScene
 
         var canvasInicial = Screen(world, "CanvasInicial", active: false);
         var canvasSelect = Screen(world, "CanvasSelectMenu", active: false);
-        var canvasJuego = Screen(world, "CanvasJuego", active: true);
-
-        var escultura = world.CreateObject("Escultura");
-        var camGroup = world.CreateObject("CamGroup").AddComponent<TargetGroup>();
-        var ctrlGame = canvasJuego.AddComponent<Ctrl_Game>();
-        ctrlGame.goEscultura = escultura;
-        ctrlGame.pfCubo3D = Cubo3D;
-        ctrlGame.camGroup = camGroup;
+        PlayScreen.Build(world, manager);
 
         manager.goCanvasInicial = canvasInicial;
         manager.goCanvasSelectMenu = canvasSelect;
-        manager.goCanvasJuego = canvasJuego;
         manager.camIni = VirtualCamera(world, "CamIni", new Vector3(0f, 6f, -20f), active: false);
         manager.camSelectNivel = VirtualCamera(world, "CamSelectNivel", new Vector3(0f, 6f, -20f), active: false);
-        manager.camJuego = VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: true);
-        // Seen slightly from above, so the tops of the cubes show.
-        manager.camJuego.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
-        manager.camJuego.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.7f, FrameDamping = 0.5f, ScreenY = 0.443f };
         manager.goEsculturaNivelAct = world.CreateObject("EsculturaNivelAct");
         manager.vRating = rating;
+        manager.moreGamesAndroid = WebLinks.DeveloperPage;
     }
 
-    private static SceneObject Screen(World world, string name, bool active)
+    internal static SceneObject Screen(World world, string name, bool active)
     {
         var screen = world.CreateObject(name);
         screen.AddComponent<Canvas>();
@@ -68,7 +53,7 @@ public static class GameScene
         return screen;
     }
 
-    private static VirtualCamera VirtualCamera(World world, string name, Vector3 position, bool active)
+    internal static VirtualCamera VirtualCamera(World world, string name, Vector3 position, bool active)
     {
         var cameraObject = world.CreateObject(name);
         cameraObject.Transform.Position = position;

@@ -1,0 +1,79 @@
+using Cincel.Engine.Audio;
+
+namespace Cincel.Tests.Engine.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private static readonly AudioClip HalfSecond = new("half", 1000, new float[500]);
+    private readonly TestWorld test = new(frameSeconds: 0.1f);
+
+    public AudioSourceTests() => test.World.Services.Set(test.Host.Audio);
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(false, 4, true)]
+    [InlineData(false, 5, false)]
+    [InlineData(true, 50, true)]
+    public void A_source_plays_for_its_clips_duration_and_a_looping_one_until_stopped(bool loop, int frames, bool playing)
+    {
+        var source = NewSource();
+        source.Clip = HalfSecond;
+        source.Loop = loop;
+        source.Play();
+
+        test.Run(frames);
+
+        Assert.Equal(playing, source.IsPlaying);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Playing_again_starts_over()
+    {
+        var source = NewSource();
+        source.Clip = HalfSecond;
+        source.Play();
+        test.Run(4);
+        source.Play();
+        test.Run(4);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_a_clip_or_without_an_output_a_source_stays_silent()
+    {
+        var noClip = NewSource();
+        noClip.Play();
+
+        using var unheard = new TestWorld();
+        var noOutput = unheard.World.CreateObject("speaker").AddComponent<AudioSource>();
+        noOutput.Clip = HalfSecond;
+        noOutput.Play();
+
+        Assert.False(noClip.IsPlaying);
+        Assert.False(noOutput.IsPlaying);
+    }
+
+    [Fact]
+    public void Switching_a_source_off_stops_it_and_a_switched_off_one_does_not_start()
+    {
+        var source = NewSource();
+        source.Clip = HalfSecond;
+        source.Loop = true;
+        source.Play();
+
+        source.Owner.SetActive(false);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.False(source.IsPlaying);
+
+        source.Owner.SetActive(true);
+        source.Enabled = false;
+        source.Play();
+        Assert.False(source.IsPlaying);
+    }
+
+    private AudioSource NewSource() => test.World.CreateObject("speaker").AddComponent<AudioSource>();
+}
