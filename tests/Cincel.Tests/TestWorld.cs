@@ -1,4 +1,5 @@
 using Cincel.Engine.Assets;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Storage;
@@ -8,7 +9,7 @@ namespace Cincel.Tests;
 /// <summary>A world over a fresh temporary folder (settings file, assets) and a headless host.</summary>
 public sealed class TestWorld : IDisposable
 {
-    public TestWorld(Func<StoredSettings, AssetStore, World>? create = null, float frameSeconds = 0.25f)
+    public TestWorld(Func<StoredSettings, AssetStore, World>? create = null, float frameSeconds = 0.25f, bool audio = true)
     {
         Folder = Directory.CreateTempSubdirectory("cincel-test-").FullName;
         AssetsFolder = Path.Combine(Folder, "assets");
@@ -17,6 +18,8 @@ public sealed class TestWorld : IDisposable
         var assets = new AssetStore(AssetsFolder);
         World = create is null ? new World(Settings, assets, randomSeed: 1) : create(Settings, assets);
         Host = new HeadlessHost(frameSeconds: frameSeconds);
+        // Scenes play their sounds on the headless output, as they do on the window's.
+        if (audio) World.Services.Set<IAudioOutput>(Host.Audio);
     }
 
     public string Folder { get; }

@@ -47,7 +47,7 @@ public sealed class AudioSourceTests : IDisposable
         var noClip = NewSource();
         noClip.Play();
 
-        using var unheard = new TestWorld();
+        using var unheard = new TestWorld(audio: false);
         var noOutput = unheard.World.CreateObject("speaker").AddComponent<AudioSource>();
         noOutput.Clip = HalfSecond;
         noOutput.Play();
