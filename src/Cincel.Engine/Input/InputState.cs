@@ -18,8 +18,13 @@ public sealed class InputState
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyPressed = new bool[KeyCount];
 
+    private Vector2 pointerAtFrameStart;
+
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved this frame, in pixels (y down).</summary>
+    public Vector2 PointerDelta => PointerPosition - pointerAtFrameStart;
 
     /// <summary>Wheel movement this frame, in notches; positive scrolls up.</summary>
     public float WheelDelta { get; private set; }
@@ -41,6 +46,7 @@ public sealed class InputState
         Array.Clear(buttonReleased);
         Array.Clear(keyPressed);
         WheelDelta = 0f;
+        pointerAtFrameStart = PointerPosition;
     }
 
     public void MovePointer(Vector2 position) => PointerPosition = position;

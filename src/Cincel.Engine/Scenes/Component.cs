@@ -46,6 +46,9 @@ public abstract class Component
 
     internal int CreatedInFrame { get; set; }
 
+    /// <summary>Another component on the same object.</summary>
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
     /// <summary>Starts a timed sequence on this component; it runs to its first wait at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait?> steps) => World.Sequencer.Start(this, steps);
 
