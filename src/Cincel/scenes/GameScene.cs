@@ -31,6 +31,9 @@ public static class GameScene
         var mainCameraObject = world.CreateObject("Main Camera");
         mainCameraObject.AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
         mainCameraObject.AddComponent<CameraBrain>();
+#if DEBUG
+        DevCamera.Build(world);
+#endif
 
         var canvasInicial = Screen(world, "CanvasInicial", active: false);
         var canvasSelect = Screen(world, "CanvasSelectMenu", active: false);
