@@ -43,11 +43,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the game; <paramref name="withDisplay"/> false hides every display from it, as on a server.</summary>
-    public static GameProcess Start(bool withDisplay = true)
+    /// <summary>
+    /// Starts the game; <paramref name="withDisplay"/> false hides every display from it, as on a server.
+    /// <paramref name="executable"/> names a published build to start in place of the built Cincel.dll.
+    /// </summary>
+    public static GameProcess Start(bool withDisplay = true, string? executable = null)
     {
         var dataFolder = Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
-        var start = new ProcessStartInfo("dotnet", [RepositoryFolders.GameDll()])
+        var start = new ProcessStartInfo(executable ?? "dotnet", executable is null ? [RepositoryFolders.GameDll()] : [])
         {
             // Not the repository: the game must find its assets from its own folder, wherever it is started.
             WorkingDirectory = Path.GetTempPath(),

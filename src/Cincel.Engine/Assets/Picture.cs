@@ -59,7 +59,7 @@ public sealed class Picture
         Version++;
     }
 
-    internal static bool IsAllowedSize(int width, int height) =>
+    internal static bool IsAllowedSize(long width, long height) =>
         width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide;
 
     private static void CheckSize(int width, int height)

@@ -11,20 +11,26 @@ public static class PictureCodec
     /// <summary>
     /// Decodes a PNG to 8-bit RGBA at its own size: no resampling, no colour conversion, no premultiplied
     /// alpha. Returns null after one error line naming <paramref name="source"/> when the data is not a
-    /// readable PNG or a side is outside 1 to <see cref="Picture.MaxSide"/>.
+    /// readable PNG (checksums included) or a side is outside 1 to <see cref="Picture.MaxSide"/>.
     /// </summary>
     public static Picture? Decode(byte[] data, string source)
     {
         // PNG only: the decoder can loop forever on a cut-short JPEG, and a TGA has no signature to tell it from junk.
-        if (!data.AsSpan().StartsWith(PngSignature) || ImageInfo.FromStream(new MemoryStream(data, writable: false)) is not { } header)
+        if (!data.AsSpan().StartsWith(PngSignature))
         {
             Log.Error($"Picture {source} is not a PNG file.");
             return null;
         }
-        // The header is read first so an oversized picture is refused before its pixels are allocated.
-        if (!Picture.IsAllowedSize(header.Width, header.Height))
+        if (PngChunks.FindDamage(data) is { } damage)
         {
-            Log.Error($"Picture {source} is {header.Width}×{header.Height}; pictures are 1 to {Picture.MaxSide} pixels a side.");
+            Log.Error($"Picture {source} is damaged: {damage}.");
+            return null;
+        }
+        // The header is read first so an oversized picture is refused before its pixels are allocated.
+        var (width, height) = PngChunks.Sides(data);
+        if (!Picture.IsAllowedSize(width, height))
+        {
+            Log.Error($"Picture {source} is {width}×{height}; pictures are 1 to {Picture.MaxSide} pixels a side.");
             return null;
         }
         ImageResult image;

@@ -212,7 +212,8 @@ public sealed class StoredSettings : IDisposable
         }
         catch (JsonException e)
         {
-            return (null, $"it is not valid JSON ({e.Message})");
+            // The message quotes the bad part of the file, which may be long and hold line breaks.
+            return (null, $"it is not valid JSON ({Excerpt(e.Message, 200)})");
         }
         using (document)
         {
@@ -220,15 +221,34 @@ public sealed class StoredSettings : IDisposable
             if (root.ValueKind != JsonValueKind.Object)
                 return (null, $"it holds a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object");
             var loaded = new Dictionary<string, object>();
-            foreach (var property in root.EnumerateObject())
+            try
             {
-                var value = property.Value;
-                if (value.ValueKind == JsonValueKind.String) loaded[property.Name] = value.GetString()!;
-                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) loaded[property.Name] = number;
-                else return (null, $"\"{property.Name}\" holds {value.GetRawText()}, which is neither a whole number nor a string");
+                foreach (var property in root.EnumerateObject())
+                {
+                    var value = property.Value;
+                    if (value.ValueKind == JsonValueKind.String) loaded[property.Name] = value.GetString()!;
+                    else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) loaded[property.Name] = number;
+                    else return (null, $"\"{Excerpt(property.Name)}\" holds {Excerpt(value.GetRawText())}, which is neither a whole number nor a string");
+                }
+            }
+            catch (InvalidOperationException e)
+            {
+                // The parser leaves invalid UTF-8 and unpaired surrogate escapes in names and strings until they are read.
+                return (null, $"it holds text that is not valid Unicode ({e.Message})");
             }
             return (loaded, "");
         }
+    }
+
+    /// <summary>The start of <paramref name="text"/> with line breaks as blanks: a huge or multi-line value still makes one short log line.</summary>
+    private static string Excerpt(string text, int length = 40)
+    {
+        var start = text.ToCharArray(0, Math.Min(text.Length, length));
+        for (var i = 0; i < start.Length; i++)
+        {
+            if (char.IsControl(start[i])) start[i] = ' ';
+        }
+        return text.Length <= start.Length ? new string(start) : new string(start) + "…";
     }
 
     private static void SetAside(string filePath, string problem)

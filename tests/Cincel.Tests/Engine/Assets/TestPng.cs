@@ -33,7 +33,7 @@ internal static class TestPng
         return png.ToArray();
     }
 
-    private static void WriteChunk(Stream png, string type, byte[] data)
+    internal static void WriteChunk(Stream png, string type, byte[] data)
     {
         var typeAndData = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
         Span<byte> number = stackalloc byte[4];
