@@ -5,6 +5,7 @@ Command[] commands =
 [
     new("build", ["sources folder", "pictures folder"], "writes the level picture (PNG) of every source", BuildCommand.Run),
     new("check", ["sources folder", "pictures folder"], "fails when a shipped picture is missing, stale or has no source", CheckCommand.Run),
+    new("sheet", ["assets folder", "sheet PNG"], "draws every level and tutorial picture, named and with its solver passes, into one PNG", SheetCommand.Run),
 ];
 
 var command = args.Length == 0 ? null : Array.Find(commands, c => c.Name == args[0]);
