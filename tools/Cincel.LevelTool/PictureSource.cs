@@ -12,6 +12,9 @@ internal sealed partial class PictureSource
     private const char EmptyCell = '.';
     private static readonly int[] Sizes = [6, 9, 12];
 
+    // Tutorial pictures teach one idea each, on a board small enough to take in at a glance.
+    private static readonly (int Min, int Max) TutorialSides = (3, 8);
+
     private PictureSource(string name, string title, int size, byte[] rgba)
     {
         Name = name;
@@ -169,10 +172,16 @@ internal sealed partial class PictureSource
         var height = rows.Count;
         var first = rows[0].Line;
         if (width != height) problem(first, $"the grid is {width} × {height} cells; level pictures are square", 0);
-        else if (Array.IndexOf(Sizes, height) < 0) problem(first, $"the grid is {height} cells square; levels are 6, 9 or 12", 0);
+        if (TutorialName().IsMatch(name))
+        {
+            if (height < TutorialSides.Min || height > TutorialSides.Max)
+                problem(first, $"the grid is {height} cells square; tutorial pictures are {TutorialSides.Min} to {TutorialSides.Max}", 0);
+            return;
+        }
+        if (width == height && Array.IndexOf(Sizes, height) < 0) problem(first, $"the grid is {height} cells square; levels are 6, 9 or 12", 0);
 
         var level = LevelName().Match(name);
-        if (!level.Success) problem(0, "name it nono_<size>_<number>.txt, the name the game looks the level up by", 0);
+        if (!level.Success) problem(0, "name it nono_<size>_<number>.txt (or tuto_<phase>.txt), the name the game looks it up by", 0);
         else if (level.Groups["size"].Value != height.ToString(CultureInfo.InvariantCulture))
             problem(0, $"the name is for size {level.Groups["size"].Value}, the grid is {height} rows high", 0);
     }
@@ -195,4 +204,7 @@ internal sealed partial class PictureSource
 
     [GeneratedRegex(@"^nono_(?<size>[0-9]+)_[0-9]+$")]
     private static partial Regex LevelName();
+
+    [GeneratedRegex(@"^tuto_[0-9]+$")]
+    private static partial Regex TutorialName();
 }

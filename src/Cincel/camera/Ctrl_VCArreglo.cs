@@ -1,6 +1,5 @@
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Hosting;
-using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Time;
@@ -46,7 +45,10 @@ public sealed class Ctrl_VCArreglo : Component
             Encuadre.FramingSize = tamanoFijado;
             Reiniciar();
         }
-        if (World.Input.WasKeyPressed(Key.B)) Ajustar();
+#if DEBUG
+        // A development key: shrinking the framing by hand shows how the watcher reacts.
+        if (World.Input.WasKeyPressed(Cincel.Engine.Input.Key.B)) Ajustar();
+#endif
         if (activarAjuste)
         {
             if (World.Clock.Time > tUltimoCheck + Encuadre.FrameDamping)

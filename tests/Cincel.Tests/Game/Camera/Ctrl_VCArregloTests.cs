@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Hosting;
-using Cincel.Engine.Input;
 
 namespace Cincel.Tests.Game.Camera;
 
@@ -92,14 +91,26 @@ public sealed class Ctrl_VCArregloTests : IDisposable
         Assert.Equal(1.1f, framing.FramingSize);
     }
 
+#if DEBUG
     [Fact]
-    public void B_shrinks_once_and_a_resize_goes_back_to_the_size_the_game_set()
+    public void B_shrinks_once_in_a_debug_build()
     {
         test.Run();
-        test.Host.KeyDown(Key.B);
+        test.Host.KeyDown(Cincel.Engine.Input.Key.B);
         test.Run();
-        test.Host.KeyUp(Key.B);
+        test.Host.KeyUp(Cincel.Engine.Input.Key.B);
         Assert.Equal(0.69f, framing.FramingSize, 0.0001f);
+    }
+#endif
+
+    [Fact]
+    public void A_resize_goes_back_to_the_size_the_game_set()
+    {
+        arreglo.FijarEncuadre(1.1f);
+        test.Host.RunFor(test.World, 30f);
+        Assert.True(framing.FramingSize < 1.1f);
+        arreglo.FijarEncuadre(0.7f);
+        framing.FramingSize = 0.5f;
 
         test.Host.ScreenSize = new PixelSize(1280, 720);
         test.Run();
