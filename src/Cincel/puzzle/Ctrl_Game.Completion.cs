@@ -1,0 +1,263 @@
+using System.Numerics;
+using Cincel.Engine.Audio;
+using Cincel.Engine.Particles;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Time;
+
+namespace Cincel;
+
+/// <summary>Finished lines, the solved board, its painting and celebration, and the ways out of a level.</summary>
+public sealed partial class Ctrl_Game
+{
+    private const float EsperaPintar = 0.5f;
+    private const float EsperaCubo = 0.03f;
+    private const float EsperaAntesDeQuieto = 1.5f;
+    private const float EsperaVentanaPasado = 0.5f;
+    private const float EsperaConfetis = 1f;
+    private const float EsperaEntreConfetis = 0.3f;
+
+    /// <summary>The close-in on a solved board; the group framing's size is the share of the view the board fills, so it grows.</summary>
+    private const float AcercarFinal = 1.25f;
+
+    /// <summary>The confetti and the glow are laid out around a board this many cells wide, and scaled to the one in play.</summary>
+    private const float AnchoEfectos = 6f;
+
+    private const int MaxColoresConfeti = 8;
+
+    public SceneObject goBrillo = null!;
+    public List<SceneObject> lConfetis = [];
+    public SceneObject vPasado = null!;
+    public SceneObject vPasadoTutorial = null!;
+    public List<SceneObject> lObjsOcultarFinal = [];
+    public AudioClip? audio_pintando;
+    public AudioClip? audio_fanfare;
+    public AudioClip? audio_explosionConfeti;
+
+    private bool[,] quitados_ = new bool[0, 0];
+    private bool[,] marcados_ = new bool[0, 0];
+
+    /// <summary>Colours the clue strips of every finished row, then of every finished column.</summary>
+    public void MarcarLineasTerminadas()
+    {
+        LeerTablero();
+        int alto = mFinal.GetLength(1);
+        for (int y = 0; y < alto; y++)
+        {
+            if (BoardCheck.RowFinished(mFinal, quitados_, y)) lBordeNumsIzq[alto - 1 - y].LineaCompleta();
+        }
+        for (int x = 0; x < mFinal.GetLength(0); x++)
+        {
+            if (BoardCheck.ColumnFinished(mFinal, quitados_, x)) lBordeNumsTop[x].LineaCompleta();
+        }
+    }
+
+    /// <summary>Colours finished lines and, on a solved board, ends the level; true when solved.</summary>
+    public bool ComprobarTerminado()
+    {
+        // It has just read the board into the grids the solved check needs too.
+        MarcarLineasTerminadas();
+        var manager = GameManager.Instance!;
+        bool marcasNecesarias = manager.tutorial && manager.iFaseTutorial == 3;
+        if (!BoardCheck.Solved(mFinal, quitados_, marcados_, marcasNecesarias)) return false;
+
+        AudioManager.Instance?.asMusica?.Stop();
+        AudioManager.Instance?.PlaySound(audio_terminar, true);
+        // A tutorial phase records no progress and sends no level event.
+        if (manager.tutorial) return true;
+        manager.MostrarBanner(false);
+        iniciado = false;
+        haciendoCLick = false;
+        PintarFinalColores();
+        manager.MarcarNivelSuperado();
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "nivel_superado", "--");
+        return true;
+    }
+
+    public void PintarFinalColores() => StartSequence(EsperarPintarFinalColores());
+
+    /// <summary>Hides the clue strips, and the squares and separator bars of the cubes.</summary>
+    public void OcultarSobranteFinal()
+    {
+        foreach (var borde in lBordeNumsIzq) borde.Owner.SetActive(false);
+        foreach (var borde in lBordeNumsTop) borde.Owner.SetActive(false);
+        for (int y = 0; y < mCuadrados.GetLength(1); y++)
+        {
+            for (int x = 0; x < mCuadrados.GetLength(0); x++) mCuadrados[x, y]?.ModoFinal();
+        }
+    }
+
+    public void OcultarHudFInal(bool mostrar)
+    {
+        foreach (var objeto in lObjsOcultarFinal) objeto.SetActive(mostrar);
+    }
+
+    public void ClickNextLevel()
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        var manager = GameManager.Instance!;
+        manager.nivelAct++;
+        manager.MostrarIntersticial();
+        vCamera.Enabled = true;
+        if (manager.nivelAct > manager.numNivelesMundo)
+        {
+            ClickMenu(true);
+            return;
+        }
+        vPasado.SetActive(false);
+        Borrar();
+        IniciarNivel();
+    }
+
+    public void ClickRestart()
+    {
+        vPerder.SetActive(false);
+        AudioManager.Instance?.PlayClick(1f);
+        IniciarNivel();
+        ReiniciarVidas();
+        ClickPause(false);
+    }
+
+    /// <summary>The level-passed window's restart: the same level again, with the play camera following the board once more.</summary>
+    public void ClickRepetirNivel()
+    {
+        vPasado.SetActive(false);
+        vCamera.Enabled = true;
+        ClickRestart();
+    }
+
+    /// <summary>Leaves the level: <paramref name="selecNiveles"/> true for the level list, false for the start screen.</summary>
+    public void ClickMenu(bool selecNiveles)
+    {
+        AudioManager.Instance?.CambiarSonido(true);
+        vCamera.Enabled = true;
+        StartSequence(EsperarSalir(selecNiveles));
+    }
+
+    private IEnumerator<Wait?> EsperarSalir(bool selecNiveles)
+    {
+        yield return Wait.EndOfFrame;
+        AudioManager.Instance?.PlayClick(1f);
+        vPausa.SetActive(false);
+        vPasado.SetActive(false);
+        vPerder.SetActive(false);
+        goBrillo.SetActive(false);
+        GameManager.Instance!.MostrarBanner(false);
+        if (!selecNiveles)
+        {
+            World.Scenes.Load("Scenes/Mundos-nuevos");
+            yield break;
+        }
+        OcultarSobranteFinal();
+        OcultarHudFInal(false);
+        SubirCuadrados();
+        GameManager.Instance!.VolverSelecNivelesDesdeJuego();
+    }
+
+    private IEnumerator<Wait?> EsperarPintarFinalColores()
+    {
+        yield return Wait.RealSeconds(EsperaPintar);
+        for (int y = 0; y < mCuadrados.GetLength(1); y++)
+        {
+            for (int x = 0; x < mCuadrados.GetLength(0); x++)
+            {
+                if (mCuadrados[x, y] is not { } cubo) continue;
+                if (!cubo.debeQuitarse)
+                {
+                    cubo.PintarColor();
+                    AudioManager.Instance?.PlaySound(audio_pintando, true);
+                    yield return Wait.RealSeconds(EsperaCubo);
+                }
+                else if (!cubo.destruido)
+                {
+                    // Only when the development key started the painting on an unsolved board.
+                    cubo.Click();
+                    yield return Wait.RealSeconds(EsperaCubo);
+                }
+            }
+        }
+        AudioManager.Instance?.PlaySound(audio_fanfare, true);
+        OcultarSobranteFinal();
+
+        var encuadre = vCamera.Framing!;
+        encuadre.FrameDamping = 5f;
+        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.FijarEncuadre(encuadre.FramingSize * AcercarFinal);
+
+        ColocarEfectosFinales();
+        goBrillo.SetActive(true);
+        terminado = true;
+        OcultarHudFInal(false);
+        StartSequence(ExplosionesCOnfetis());
+        yield return Wait.RealSeconds(EsperaAntesDeQuieto);
+        vCamera.Enabled = false;
+        yield return Wait.RealSeconds(EsperaVentanaPasado);
+
+        var manager = GameManager.Instance!;
+        (manager.tutorial ? vPasadoTutorial : vPasado).SetActive(true);
+        if (World.Settings.GetInt(GameManager.rate_mostrado, 0) == 0 && manager.nivelAct > 1) manager.MostrarRate();
+    }
+
+    private IEnumerator<Wait?> ExplosionesCOnfetis()
+    {
+        yield return Wait.RealSeconds(EsperaConfetis);
+        foreach (var confeti in lConfetis)
+        {
+            confeti.SetActive(true);
+            AudioManager.Instance?.PlaySound(audio_explosionConfeti, true);
+            yield return Wait.RealSeconds(EsperaEntreConfetis);
+        }
+    }
+
+    /// <summary>Centres the glow behind the board and the confetti around it, at the board's size, in the picture's colours.</summary>
+    private void ColocarEfectosFinales()
+    {
+        int ancho = mFinal.GetLength(0);
+        int alto = mFinal.GetLength(1);
+        float escala = Math.Max(ancho, alto) / AnchoEfectos;
+        var centro = new Vector3(-0.5f, alto / 2f + 1.5f, goEscultura.Transform.Position.Z);
+        goBrillo.Transform.Position = centro;
+        goBrillo.Transform.LocalScale = new Vector3(escala);
+        if (lConfetis.Count == 0) return;
+        var grupo = lConfetis[0].Transform.Parent!;
+        grupo.Position = centro;
+        grupo.LocalScale = new Vector3(escala);
+        var colores = ColoresDelDibujo();
+        foreach (var confeti in lConfetis) confeti.GetComponent<ParticleEffect>()!.Colors = colores;
+    }
+
+    /// <summary>The first few different colours of the cells that stay, in reading order.</summary>
+    private List<Color> ColoresDelDibujo()
+    {
+        var colores = new List<Color>(MaxColoresConfeti);
+        for (int y = 0; y < mFinal.GetLength(1) && colores.Count < MaxColoresConfeti; y++)
+        {
+            for (int x = 0; x < mFinal.GetLength(0) && colores.Count < MaxColoresConfeti; x++)
+            {
+                if (!mFinal[x, y] && !colores.Contains(mColores[x, y])) colores.Add(mColores[x, y]);
+            }
+        }
+        if (colores.Count == 0) colores.Add(Color.White);
+        return colores;
+    }
+
+    /// <summary>Reads which cubes are knocked out and which are marked into grids the board rules work on.</summary>
+    private void LeerTablero()
+    {
+        int ancho = mFinal.GetLength(0);
+        int alto = mFinal.GetLength(1);
+        if (quitados_.GetLength(0) != ancho || quitados_.GetLength(1) != alto)
+        {
+            quitados_ = new bool[ancho, alto];
+            marcados_ = new bool[ancho, alto];
+        }
+        for (int x = 0; x < ancho; x++)
+        {
+            for (int y = 0; y < alto; y++)
+            {
+                var cubo = mCuadrados[x, y];
+                quitados_[x, y] = cubo is { destruido: true };
+                marcados_[x, y] = cubo is { marcado: true };
+            }
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Cincel.Engine.Audio;
+using Cincel.Engine.Input;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>Play input: drags that apply the tool to the cubes under the pointer, the two tools, pause and sound, keys.</summary>
+public sealed partial class Ctrl_Game
+{
+    /// <summary>Screen pixels between two rays along the pointer's path within one frame.</summary>
+    private const float PasoBarrido = 6f;
+
+    private const float GradosPorSegundoGiro = 90f;
+    private const float SegundosParticulasRomper = 2f;
+
+    public int modoAct;
+    public int modoMarcar = -1;
+    public bool haciendoCLick;
+    public SceneObject goModo1 = null!;
+    public SceneObject goModo2 = null!;
+    public SceneObject goCirculoPincel = null!;
+    public SceneObject goCirculoMartillo = null!;
+    public SceneObject goAvisoMartillo = null!;
+    public SceneObject goControlModo = null!;
+    public Template pfPartRomper = null!;
+    public SceneObject vPausa = null!;
+    public Image imgAudioQuitado = null!;
+
+    /// <summary>The editor's colour window; none outside the editor.</summary>
+    public SceneObject? vSelectColor;
+
+    public AudioClip? audio_terminar;
+    public SceneObject botPausa = null!;
+
+    /// <summary>While true the brush does nothing; the tutorial locks it until it teaches the brush.</summary>
+    public bool bloqueadoPincelTuto;
+
+    /// <summary>The padlock on the brush button, shown while the tutorial keeps the brush locked.</summary>
+    public SceneObject goCandadoPincel = null!;
+
+    private Camera? camaraPrincipal;
+    private PointerButton botonArrastre;
+    private bool arrastreEmpezadoAhora;
+    private Vector2 punteroAnterior;
+
+    /// <summary>The tool to go back to when a brush drag of the right button ends; 0 while there is none.</summary>
+    private int modoTrasArrastreDerecho;
+
+    private bool PincelDisponible => botPincel.ActiveInHierarchy && !bloqueadoPincelTuto;
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        arrastreEmpezadoAhora = false;
+        if (iniciado && !haciendoCLick && vSelectColor is not { ActiveInHierarchy: true } && !World.UiInput.PointerOverUi)
+        {
+            if (input.WasPressed(PointerButton.Left)) EmpezarArrastre(PointerButton.Left);
+            else if (input.WasPressed(PointerButton.Right) && PincelDisponible) EmpezarArrastre(PointerButton.Right);
+        }
+
+        bool soltado = input.WasReleased(botonArrastre);
+        // A press and release that both land between two frames still hit the cube once.
+        if (haciendoCLick && (!soltado || arrastreEmpezadoAhora)) MouseClick();
+        if (soltado) TerminarArrastre();
+
+        if (terminado)
+        {
+            var giro = goEscultura.Transform.LocalEulerAngles;
+            goEscultura.Transform.LocalEulerAngles = giro with { Y = giro.Y + GradosPorSegundoGiro * World.Clock.DeltaTime };
+        }
+        goCandadoPincel.SetActive(bloqueadoPincelTuto);
+        Teclas(input);
+    }
+
+    /// <summary>Applies the tool to every cube under the pointer's path since the last frame, in order; a wrong blow stops it.</summary>
+    public void MouseClick()
+    {
+        camaraPrincipal ??= World.FindComponent<Camera>();
+        if (camaraPrincipal is null) return;
+        var puntero = World.Input.PointerPosition;
+        var desde = arrastreEmpezadoAhora ? puntero : punteroAnterior;
+        punteroAnterior = puntero;
+        if (World.UiInput.PointerOverUi) return;
+
+        var vista = camaraPrincipal.View;
+        int pasos = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(desde, puntero) / PasoBarrido));
+        for (int i = 1; i <= pasos && haciendoCLick; i++)
+        {
+            var punto = Vector2.Lerp(desde, puntero, i / (float)pasos);
+            if (World.Physics.RaycastFromScreen(vista, punto, World.ScreenSize) is not { } impacto) continue;
+            impacto.Collider.Owner.GetComponent<Ctrl_Cubo3D>()?.Click();
+        }
+    }
+
+    public void SetModoAct(int iModo)
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        // Choosing a tool in the middle of a right-button brush drag ends that drag.
+        if (modoTrasArrastreDerecho != 0) TerminarArrastre();
+        modoAct = iModo;
+        bool martillo = iModo == 1;
+        goModo1.Transform.LocalScale = new Vector3(martillo ? 0.75f : 0.6f);
+        goModo2.Transform.LocalScale = new Vector3(martillo ? 0.6f : 0.75f);
+        goCirculoPincel.SetActive(martillo);
+        goCirculoMartillo.SetActive(!martillo);
+        if (martillo) goAvisoMartillo.SetActive(false);
+    }
+
+    /// <summary>One breaking effect at a world position, free of the board, gone after two seconds.</summary>
+    public void CrearParticulasRomper(Vector3 position)
+    {
+        var efecto = World.Instantiate(pfPartRomper, null, position);
+        World.Destroy(efecto, SegundosParticulasRomper);
+    }
+
+    public void ClickPause(bool mostrar)
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        vPausa.SetActive(mostrar);
+        iniciado = !mostrar;
+        if (mostrar) imgAudioQuitado.Owner.SetActive(!SonidoActivado);
+        goControlModo.SetActive(!mostrar);
+    }
+
+    public void ClickAudioPausa()
+    {
+        AudioManager.Instance?.SetVolume(!SonidoActivado);
+        imgAudioQuitado.Owner.SetActive(!SonidoActivado);
+        // After the switch: heard only when the sound has just come on.
+        AudioManager.Instance?.PlayClick(1f);
+    }
+
+    /// <summary>The button is shown and, as last drawn, on the screen: the HUD waits off screen until the intro ends.</summary>
+    private bool AlAlcance(SceneObject boton)
+    {
+        if (!boton.ActiveInHierarchy || boton.GetComponent<RectNode>() is not { } nodo) return false;
+        var rect = nodo.ScreenRect;
+        var pantalla = World.ScreenSize;
+        return rect.Right > 0f && rect.Bottom > 0f && rect.X < pantalla.Width && rect.Y < pantalla.Height;
+    }
+
+    private static bool SonidoActivado => AudioManager.Instance?.GetVolume() ?? true;
+
+    private void EmpezarArrastre(PointerButton boton)
+    {
+        haciendoCLick = true;
+        botonArrastre = boton;
+        arrastreEmpezadoAhora = true;
+        if (boton != PointerButton.Right) return;
+        modoTrasArrastreDerecho = modoAct;
+        modoAct = 2;
+    }
+
+    private void TerminarArrastre()
+    {
+        modoMarcar = -1;
+        haciendoCLick = false;
+        if (modoTrasArrastreDerecho == 0) return;
+        modoAct = modoTrasArrastreDerecho;
+        modoTrasArrastreDerecho = 0;
+    }
+
+    /// <summary>Each key works only when its on-screen counterpart could be used now.</summary>
+    private void Teclas(InputState input)
+    {
+        if (input.WasKeyPressed(Key.Escape))
+        {
+            if (vPausa.ActiveSelf) ClickPause(false);
+            else if (iniciado && AlAlcance(botPausa)) ClickPause(true);
+        }
+        if (input.WasKeyPressed(Key.Digit1) && AlAlcance(goModo1)) SetModoAct(1);
+        if (input.WasKeyPressed(Key.Digit2) && PincelDisponible && AlAlcance(botPincel)) SetModoAct(2);
+#if DEBUG
+        // Would solve the board for the player, so only a development build has it.
+        if (input.WasKeyPressed(Key.R)) PintarFinalColores();
+#endif
+    }
+}

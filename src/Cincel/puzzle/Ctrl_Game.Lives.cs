@@ -1,0 +1,159 @@
+using Cincel.Engine.Animation;
+using Cincel.Engine.Audio;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Services;
+using Cincel.Engine.Time;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>Lives: six hearts, the continue offer with a rewarded advertisement once per level, and game over.</summary>
+public sealed partial class Ctrl_Game
+{
+    private const int VidasPorNivel = 6;
+    private const float EsperaOferta = 0.5f;
+    private const float SegundosOferta = 16f;
+    private const float EsperaVentanaPerder = 5f;
+
+    public List<SceneObject> lCorazones = [];
+    public int numVidas;
+    private int maxVidas;
+    public bool rewardedVidaVisto;
+    public SceneObject vVerRewardedVida = null!;
+    public SceneObject vPerder = null!;
+
+    /// <summary>The bar of the continue offer that runs out with its time.</summary>
+    public Image imgTiempoRewarded = null!;
+
+    public AudioClip? audio_preguntarRewarded;
+    public AudioClip? audio_recuperarVidas;
+    public AudioClip? audio_gameOver;
+    public AudioClip? audio_perder;
+
+    private IAdvertising? Publicidad => World.Services.Get<IAdvertising>();
+
+    public void IniciarVidas() => maxVidas = VidasPorNivel;
+
+    public void ReiniciarVidas()
+    {
+        numVidas = maxVidas;
+        for (int i = 0; i < numVidas; i++) lCorazones[i].GetComponent<Animator>()?.SetTrigger("llenar");
+        goControlModo.SetActive(true);
+    }
+
+    public void QuitarVida()
+    {
+        if (GameManager.Instance!.tutorial || numVidas <= 0) return;
+        numVidas--;
+        lCorazones[numVidas].GetComponent<Animator>()?.SetTrigger("vaciar");
+        if (numVidas > 0) return;
+        if (Publicidad is not { IsRewardedReady: true } || rewardedVidaVisto)
+        {
+            GameOver();
+            return;
+        }
+        rewardedVidaVisto = true;
+        StartSequence(EsperarOfertaRewarded());
+    }
+
+    /// <summary>The player's answer to the continue offer; also given for them when its time runs out.</summary>
+    public void QuiereVerRewarded(bool verRewarded)
+    {
+        StopAllSequences();
+        if (verRewarded)
+        {
+            GameManager.Instance!.MostrarRewarded();
+            FirebaseManager.Instance?.FirebaseEvent("nonogram", "ver_rewarded_nomorir", "si");
+            return;
+        }
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "ver_rewarded_nomorir", "no");
+        vVerRewardedVida.SetActive(false);
+        GameOver();
+    }
+
+    public void GameOver()
+    {
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "game_over", "--");
+        iniciado = false;
+        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.Enabled = false;
+        vCamera.Owner.SetActive(false);
+        vCameraPerder.Owner.SetActive(true);
+        OcultarSobranteFinal();
+        OcultarHudFInal(false);
+        GameManager.Instance!.MostrarBanner(false);
+        for (int y = 0; y < mCuadrados.GetLength(1); y++)
+        {
+            for (int x = 0; x < mCuadrados.GetLength(0); x++)
+            {
+                var cubo = mCuadrados[x, y];
+                if (cubo is null || cubo.destruido) continue;
+                cubo.ActivarModoPerder();
+                // Falling cubes must not drag the camera after them.
+                camGroup.RemoveMember(cubo.Transform);
+            }
+        }
+        var audio = AudioManager.Instance;
+        audio?.asMusica?.Stop();
+        audio?.PlaySound(audio_gameOver, true);
+        audio?.PlaySound(audio_perder, true);
+        StartSequence(EsperarVentanaPerder());
+    }
+
+    public void RewardedAdCompletedHandler(string network, string placement)
+    {
+        vVerRewardedVida.SetActive(false);
+        AudioManager.Instance?.PlaySound(audio_recuperarVidas, true);
+        ReiniciarVidas();
+        iniciado = true;
+        GoodPlayerTiers.Instance?.VerRewarded();
+    }
+
+    /// <summary>A skipped advertisement leaves the offer up, without a new time limit, for the player to answer again.</summary>
+    public void RewardedAdSkippedHandler(string network, string placement)
+    {
+    }
+
+    public void RewardedClick(object? sender, EventArgs arguments) => GoodPlayerTiers.Instance?.ClickRewarded();
+
+    protected override void OnEnable()
+    {
+        if (Publicidad is not { } publicidad) return;
+        publicidad.RewardedCompleted += RewardedAdCompletedHandler;
+        publicidad.RewardedSkipped += RewardedAdSkippedHandler;
+        publicidad.RewardedClicked += RewardedClick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Publicidad is not { } publicidad) return;
+        publicidad.RewardedCompleted -= RewardedAdCompletedHandler;
+        publicidad.RewardedSkipped -= RewardedAdSkippedHandler;
+        publicidad.RewardedClicked -= RewardedClick;
+    }
+
+    private IEnumerator<Wait?> EsperarOfertaRewarded()
+    {
+        yield return Wait.RealSeconds(EsperaOferta);
+        AudioManager.Instance?.PlaySound(audio_preguntarRewarded, true);
+        vVerRewardedVida.SetActive(true);
+        goControlModo.SetActive(false);
+        StartSequence(EsperarRechazoRewarded());
+    }
+
+    private IEnumerator<Wait?> EsperarRechazoRewarded()
+    {
+        float fin = World.Clock.RealTime + SegundosOferta;
+        for (float queda = SegundosOferta; queda > 0f; queda = fin - World.Clock.RealTime)
+        {
+            imgTiempoRewarded.FillAmount = queda / SegundosOferta;
+            yield return null;
+        }
+        QuiereVerRewarded(false);
+    }
+
+    private IEnumerator<Wait?> EsperarVentanaPerder()
+    {
+        yield return Wait.Seconds(EsperaVentanaPerder);
+        vPerder.SetActive(true);
+    }
+}

@@ -1,0 +1,138 @@
+using Cincel.Engine.Rendering;
+
+namespace Cincel.Tests.Game.Play;
+
+public sealed class CompletionTests
+{
+    private static readonly string[] Board =
+    [
+        "#....#",
+        "......",
+        "..##..",
+        "......",
+        "#....#",
+        "......",
+    ];
+
+    [Fact]
+    public void Solving_records_the_level_once_then_paints_row_by_row_and_fires_the_confetti_in_turn()
+    {
+        using var play = new PlayGame(Board);
+        play.Solve();
+        Assert.False(play.Ctrl.iniciado);
+        Assert.Equal(1, play.World.Settings.GetInt("nivelMax_completado_6", 0));
+        Assert.Equal(1, play.Count("nivel_superado"));
+        Assert.Contains(("nonogram", "pasar_nivel", "dif_6_niv_1"), play.Events);
+
+        var painted = new List<(int X, int Y)>();
+        var confetti = new List<float>();
+        float lastPaint = 0f;
+        play.RunUntil(() =>
+        {
+            for (int y = 0; y < 6; y++)
+            {
+                for (int x = 0; x < 6; x++)
+                {
+                    if (painted.Contains((x, y)) || !IsPainted(play.Cube(x, y))) continue;
+                    painted.Add((x, y));
+                    lastPaint = play.RealTime;
+                }
+            }
+            if (confetti.Count < play.Ctrl.lConfetis.Count && play.Ctrl.lConfetis[confetti.Count].ActiveSelf) confetti.Add(play.RealTime);
+            return play.Shown("vPasado") && confetti.Count == play.Ctrl.lConfetis.Count;
+        }, "the completion never ended");
+
+        var staying = Enumerable.Range(0, 36).Select(i => (X: i % 6, Y: i / 6)).Where(c => Board[c.Y][c.X] == '.');
+        Assert.Equal(staying, painted);
+        Assert.InRange(confetti[0] - lastPaint, 1f, 1f + 3 * PlayGame.FrameSeconds);
+        for (int i = 1; i < confetti.Count; i++) Assert.InRange(confetti[i] - confetti[i - 1], 0.3f, 0.3f + 1.5f * PlayGame.FrameSeconds);
+        Assert.True(play.Ctrl.terminado);
+        Assert.True(play.Ctrl.goBrillo.ActiveSelf);
+        Assert.False(play.Shown("HudArriba") || play.Shown("ControlModo"));
+        Assert.Equal(1, play.Count("nivel_superado"));
+        Assert.False(play.Manager.vRating.ActiveSelf, "the rating prompt comes only after level 1");
+    }
+
+    [Fact]
+    public void The_next_level_button_builds_the_next_board_and_asks_for_an_interstitial()
+    {
+        using var play = new PlayGame(Board, beforeLoad: p => p.AddLevel(2, ["#.....", "......", "......", "......", "......", "......"]));
+        play.Ads.IsInterstitialReady = true;
+        play.Manager.tUltimoIntersticial = -100f;
+        play.Solve();
+        play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+
+        play.Press("vPasado/Tarjeta/Next");
+
+        Assert.Equal(2, play.Manager.nivelAct);
+        Assert.Equal(1, play.Ads.InterstitialsShown);
+        Assert.False(play.Shown("vPasado"));
+        Assert.False(play.Ctrl.terminado);
+        play.RunUntil(() => play.Ctrl.iniciado, "the next level never opened input");
+        Assert.True(play.Ctrl.mFinal[0, 0] && !play.Ctrl.mFinal[5, 0]);
+        Assert.True(play.Ctrl.vCamera.Enabled);
+    }
+
+    [Fact]
+    public void Restarting_a_solved_level_brings_back_its_board_and_the_moving_play_camera()
+    {
+        using var play = new PlayGame(Board);
+        play.Solve();
+        play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+
+        play.Press("vPasado/Tarjeta/Restart");
+
+        Assert.False(play.Shown("vPasado"));
+        Assert.True(play.Ctrl.vCamera.Enabled);
+        Assert.False(play.Ctrl.terminado);
+        Assert.True(play.Ctrl.iniciado);
+        Assert.False(play.Cube(0, 0).destruido);
+        Assert.Equal(1, play.Manager.nivelAct);
+    }
+
+    [Fact]
+    public void After_the_last_level_the_next_level_button_lifts_the_standing_cubes_and_goes_back_to_the_level_list()
+    {
+        using var play = new PlayGame(Board);
+        play.Manager.numNivelesMundo = 1;
+        play.Solve();
+        play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+
+        play.Press("vPasado/Tarjeta/Next");
+        play.RunFor(0.5f);
+
+        Assert.False(play.Shown("vPasado"));
+        Assert.False(play.Ctrl.goBrillo.ActiveSelf);
+        Assert.True(play.Manager.camSelectNivel.Owner.ActiveSelf);
+        Assert.Equal("subir", play.Cube(1, 0).animator.CurrentState);
+        Assert.NotEqual("subir", play.Cube(0, 0).animator.CurrentState);
+    }
+
+    [Fact]
+    public void Leaving_for_the_start_screen_from_the_pause_window_loads_the_main_scene_anew()
+    {
+        using var play = new PlayGame(Board);
+        int loads = play.World.Scenes.LoadCount;
+        play.Press("HudArriba/botPausa");
+
+        play.Press("vPausa/Tarjeta/MainMenu");
+
+        Assert.Equal(loads + 1, play.World.Scenes.LoadCount);
+    }
+
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(1, 0, false)]
+    public void The_rating_prompt_follows_a_level_above_the_first_while_it_was_never_answered(int level, int rateShown, bool asked)
+    {
+        using var play = new PlayGame(Board, level, beforeLoad: p => p.World.Settings.SetInt(GameManager.rate_mostrado, rateShown));
+        play.Solve();
+
+        play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+
+        Assert.Equal(asked, play.Manager.vRating.ActiveSelf);
+    }
+
+    private static bool IsPainted(Ctrl_Cubo3D cube) => cube.Owner.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Color == cube.colorFinal;
+}

@@ -1,0 +1,49 @@
+using Cincel.Engine.Services;
+
+namespace Cincel.Tests.Game.Play;
+
+/// <summary>An advertising client whose rewarded advertisement the test makes ready, completes, skips or taps.</summary>
+public sealed class ScriptedAdvertising : IAdvertising
+{
+    public event EventHandler? BannerClicked;
+
+    public event EventHandler? InterstitialClicked;
+
+    public event EventHandler? RewardedClicked;
+
+    public event Action<string, string>? RewardedCompleted;
+
+    public event Action<string, string>? RewardedSkipped;
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsInterstitialReady { get; set; }
+
+    public bool IsRewardedReady { get; set; }
+
+    public bool BannerShown { get; private set; }
+
+    public int InterstitialsShown { get; private set; }
+
+    public int RewardedShown { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void ShowBanner() => BannerShown = true;
+
+    public void HideBanner() => BannerShown = false;
+
+    public void ShowInterstitial() => InterstitialsShown++;
+
+    public void ShowRewarded() => RewardedShown++;
+
+    public void CompleteRewarded() => RewardedCompleted?.Invoke("test", "rewarded");
+
+    public void SkipRewarded() => RewardedSkipped?.Invoke("test", "rewarded");
+
+    public void TapRewarded() => RewardedClicked?.Invoke(this, EventArgs.Empty);
+
+    public void TapBanner() => BannerClicked?.Invoke(this, EventArgs.Empty);
+
+    public void TapInterstitial() => InterstitialClicked?.Invoke(this, EventArgs.Empty);
+}
