@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Cincel.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Cincel.Bench.PictureBenchmarks).Assembly).Run(args);
+if (args is ["frame"]) return WindowFrameCommand.Run();
+if (args is ["startup", .. var rest]) return StartupCommand.Run(rest);
+
+BenchmarkSwitcher.FromAssembly(typeof(PictureBenchmarks).Assembly).Run(args);
+return 0;

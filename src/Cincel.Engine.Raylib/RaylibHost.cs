@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
@@ -9,8 +10,9 @@ using static Raylib_cs.Raylib;
 namespace Cincel.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable portrait window fitted to the monitor, drawing each frame's lit cubes and
-/// 2D items with raylib. raylib is one global state, so only one host is open at a time.
+/// The desktop window: a resizable portrait window fitted to the monitor (or placed where an earlier run left it),
+/// drawing each frame's lit cubes and 2D items with raylib. F11 and Alt+Enter switch borderless fullscreen on and
+/// off. raylib is one global state, so only one host is open at a time.
 /// </summary>
 public sealed class RaylibHost : IHost
 {
@@ -29,6 +31,8 @@ public sealed class RaylibHost : IHost
     private readonly Renderer3D renderer3D = new();
     private readonly Renderer2D renderer2D;
     private readonly RaylibAudio audio;
+    private WindowPlacement windowed;
+    private bool shownOnce;
     private bool disposed;
 
     private RaylibHost(FontAtlas fonts, RaylibAudio audio)
@@ -46,6 +50,11 @@ public sealed class RaylibHost : IHost
     public ITextMetrics TextMetrics => text;
 
     public IAudioOutput Audio => audio;
+
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place and size when it was last not fullscreen, and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement => windowed with { Fullscreen = IsFullscreen };
 
     /// <summary>Opens the window, or logs one line saying why it cannot and returns null.</summary>
     public static RaylibHost? Open(WindowOptions options)
@@ -69,6 +78,7 @@ public sealed class RaylibHost : IHost
             return null;
         }
         FitToMonitor();
+        bool fullscreen = options.Placement is { } placement && Restore(placement) && placement.Fullscreen;
         SetWindowMinSize(SmallestSize.Width, SmallestSize.Height);
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -82,12 +92,25 @@ public sealed class RaylibHost : IHost
         }
         isOpen = true;
         // After the window: without a display no sound device is ever touched, so the one-line reason stays alone.
-        return new RaylibHost(fonts, RaylibAudio.Open());
+        var host = new RaylibHost(fonts, RaylibAudio.Open());
+        host.RememberPlacement();
+        if (fullscreen) ToggleBorderlessWindowed();
+        return host;
+    }
+
+    /// <summary>Switches borderless fullscreen on or off; the windowed place and size come back afterwards.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberPlacement();
+        ToggleBorderlessWindowed();
     }
 
     public float BeginFrame(InputState input)
     {
         input.BeginFrame();
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        else if (!IsFullscreen && !IsWindowMinimized()) RememberPlacement();
         RaylibInput.Read(input);
         float seconds = Math.Clamp(GetFrameTime(), 0f, LongestFrame);
         audio.Update(seconds);
@@ -103,6 +126,13 @@ public sealed class RaylibHost : IHost
         EndDrawing();
         fonts.EndFrame();
         pictures.EndFrame();
+        if (!shownOnce)
+        {
+            shownOnce = true;
+            // Measured from the process's start as the system records it, so the runtime's own start counts too.
+            double milliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info(FormattableString.Invariant($"first frame shown {milliseconds:F0} ms after the process started"));
+        }
     }
 
     public void Dispose()
@@ -115,6 +145,29 @@ public sealed class RaylibHost : IHost
         fonts.Dispose();
         CloseWindow();
         isOpen = false;
+    }
+
+    /// <summary>Puts the window where an earlier run left it, if that place is still on a monitor; false when it is not.</summary>
+    private static bool Restore(WindowPlacement placement)
+    {
+        for (int monitor = 0; monitor < GetMonitorCount(); monitor++)
+        {
+            Vector2 corner = GetMonitorPosition(monitor);
+            int width = GetMonitorWidth(monitor), height = GetMonitorHeight(monitor);
+            // The top-left corner must be on this monitor, with room to grab the window.
+            bool onIt = placement.X >= corner.X && placement.Y >= corner.Y && placement.X < corner.X + width - 50 && placement.Y < corner.Y + height - 50;
+            if (!onIt) continue;
+            SetWindowSize(Math.Clamp(placement.Width, SmallestSize.Width, width), Math.Clamp(placement.Height, SmallestSize.Height, height));
+            SetWindowPosition(placement.X, placement.Y);
+            return true;
+        }
+        return false;
+    }
+
+    private void RememberPlacement()
+    {
+        Vector2 corner = GetWindowPosition();
+        windowed = new WindowPlacement((int)corner.X, (int)corner.Y, GetScreenWidth(), GetScreenHeight(), false);
     }
 
     // Portrait, 85 % of the monitor's height (narrower if the monitor is), centred on it.

@@ -22,7 +22,8 @@ internal sealed class Renderer2D(TextRenderer text, PictureTextures pictures)
                     break;
                 case UiDrawKind.Picture when item.Picture is not null:
                     Texture2D texture = pictures.For(item.Picture);
-                    DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(item.Rect), Vector2.Zero, 0f, item.Color.ToRaylib());
+                    var source = new Rectangle(0, 0, texture.Width * item.FillAmount, texture.Height);
+                    DrawTexturePro(texture, source, ToRaylib(Filled(item)), Vector2.Zero, 0f, item.Color.ToRaylib());
                     break;
                 case UiDrawKind.Text when item.Text is not null:
                     text.Draw(item.Text, item.Rect, item.FontSize, item.Align, item.Color.ToRaylib());
@@ -40,19 +41,31 @@ internal sealed class Renderer2D(TextRenderer text, PictureTextures pictures)
 
     private static void DrawRectangle(in UiDraw item)
     {
-        ScreenRect r = item.Rect;
+        ScreenRect r = Filled(item);
         float shorter = MathF.Min(r.Width, r.Height);
         if (shorter <= 0f) return;
+        float outline = item.OutlineWidth;
         if (item.CornerRadius <= 0f)
         {
-            DrawRectangleRec(ToRaylib(r), item.Color.ToRaylib());
+            if (outline > 0f) DrawRectangleLinesEx(ToRaylib(r), outline, item.Color.ToRaylib());
+            else DrawRectangleRec(ToRaylib(r), item.Color.ToRaylib());
             return;
         }
+        if (outline > 0f)
+        {
+            // raylib strokes a rounded rectangle on its outside; the frame is meant to lie inside the item.
+            r = new ScreenRect(r.X + outline, r.Y + outline, r.Width - 2f * outline, r.Height - 2f * outline);
+            shorter -= 2f * outline;
+            if (shorter <= 0f) return;
+        }
         // raylib's roundness is the radius as a share of half the shorter side; big corners get more segments.
-        float roundness = MathF.Min(1f, item.CornerRadius * 2f / shorter);
+        float roundness = MathF.Min(1f, MathF.Max(0f, item.CornerRadius - outline) * 2f / shorter);
         int segments = Math.Clamp((int)(roundness * shorter / 6f), 8, 24);
-        DrawRectangleRounded(ToRaylib(r), roundness, segments, item.Color.ToRaylib());
+        if (outline > 0f) DrawRectangleRoundedLinesEx(ToRaylib(r), roundness, segments, outline, item.Color.ToRaylib());
+        else DrawRectangleRounded(ToRaylib(r), roundness, segments, item.Color.ToRaylib());
     }
+
+    private static ScreenRect Filled(in UiDraw item) => item.Rect with { Width = item.Rect.Width * item.FillAmount };
 
     private static Rectangle ToRaylib(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

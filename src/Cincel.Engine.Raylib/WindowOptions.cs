@@ -1,3 +1,5 @@
+using Cincel.Engine.Hosting;
+
 namespace Cincel.Engine.Raylib;
 
 /// <summary>How the desktop window opens.</summary>
@@ -10,4 +12,7 @@ public sealed record WindowOptions(string Title, string FontFile)
 
     /// <summary>Wait for vsync and cap at 60 frames a second. Off only to measure what a frame costs.</summary>
     public bool LimitFrameRate { get; init; } = true;
+
+    /// <summary>Where an earlier run left the window; null opens it fitted to the monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

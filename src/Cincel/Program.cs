@@ -14,7 +14,9 @@ var assets = new AssetStore(AssetStore.FindDefaultRoot());
 // Sounds render on worker threads while the window opens, so the menu music is ready soon after.
 GameSounds.PrepareAll();
 
-using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf")));
+var fontFile = Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf");
+// The window opens where the last run left it.
+using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, fontFile) { Placement = WindowPlacement.Load(settings) });
 if (host is null) return 1;
 
 var world = GameStartup.CreateWorld(settings, assets);
@@ -29,8 +31,9 @@ world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-world.Scenes.LoadNow(GameStartup.FirstScene);
+world.Scenes.LoadNow(GameStartup.OpeningScene(settings));
 Frame.RunUntilClosed(host, world);
+host.Placement.Save(settings);
 world.Shutdown();
 return 0;
 

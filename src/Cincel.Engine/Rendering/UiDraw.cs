@@ -9,6 +9,12 @@ public readonly record struct UiDraw(UiDrawKind Kind, ScreenRect Rect, Color Col
 
     public Picture? Picture { get; init; }
 
+    /// <summary>Share of the item drawn from its left edge, for filled images; the rest of <see cref="Rect"/> stays empty.</summary>
+    public float FillAmount { get; init; } = 1f;
+
+    /// <summary>Width in pixels of the frame a <see cref="UiDrawKind.Rectangle"/> draws instead of filling; 0 fills it.</summary>
+    public float OutlineWidth { get; init; }
+
     public string? Text { get; init; }
 
     /// <summary>Text height in pixels.</summary>

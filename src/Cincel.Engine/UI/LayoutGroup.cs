@@ -26,7 +26,8 @@ public abstract class LayoutGroup : Component
 
     internal void Arrange(SceneObject owner, Vector2 size)
     {
-        if (!IsActiveAndEnabled) return;
+        // The layout walk only reaches objects that count as active, also when it lays out a hidden screen.
+        if (!Enabled || IsDestroyed) return;
         var inner = new Vector2(size.X - Padding.Left - Padding.Right, size.Y - Padding.Top - Padding.Bottom);
         float total = 0f;
         int count = 0;

@@ -23,6 +23,12 @@ public sealed class UiInput
 
     public Button? Held { get; private set; }
 
+    /// <summary>The topmost element that catches the pointer, or null.</summary>
+    public Component? PointerTarget { get; private set; }
+
+    /// <summary>Lets go of the held button without a click, as when a press turns out to be a drag.</summary>
+    public void CancelPress() => Held = null;
+
     internal void BeginLayout() => targets.Clear();
 
     internal void AddTarget(Component target, ScreenRect rect) => targets.Add((target, rect));
@@ -38,6 +44,7 @@ public sealed class UiInput
             top = target;
             break;
         }
+        PointerTarget = top;
         PointerOverUi = top is not null;
         Hovered = top is null ? null : ButtonOf(top.Owner);
         if (Hovered is { Interactable: false }) Hovered = null;

@@ -7,7 +7,8 @@ namespace Cincel.Engine.UI;
 
 /// <summary>
 /// Lays out one canvas for the current screen and lists what it draws: parents before children, an image
-/// before the label on the same object. Also records the pointer targets in the same order.
+/// before the label on the same object. Also records the pointer targets in the same order. Below a
+/// <see cref="ScrollView"/> drawing and pointer targets are clipped to the view's rectangle.
 /// </summary>
 internal static class UiLayout
 {
@@ -26,7 +27,18 @@ internal static class UiLayout
     {
         canvas.Fit(screen.Width, screen.Height);
         var toScreen = new ToScreen(new Vector2(0f, screen.Height), new Vector2(canvas.ScaleFactor));
-        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, into, input);
+        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, new Pass(into, input, null, Forced: false));
+    }
+
+    /// <summary>
+    /// Lays out a screen canvas without drawing it or touching the pointer targets, as if it were active: the
+    /// rectangles of a hidden screen are then known before it first shows.
+    /// </summary>
+    public static void LayOut(Canvas canvas, PixelSize screen)
+    {
+        canvas.Fit(screen.Width, screen.Height);
+        var toScreen = new ToScreen(new Vector2(0f, screen.Height), new Vector2(canvas.ScaleFactor));
+        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, new Pass(null, null, null, Forced: true));
     }
 
     /// <summary>Where a world-space canvas stands in front of the camera; false when it is behind it.</summary>
@@ -44,7 +56,7 @@ internal static class UiLayout
         float worldPerUnit = canvas.Transform.LocalScale.X * LossyScale(canvas.Owner.Parent);
         float pixelsPerUnit = worldPerUnit * screen.Height / (2f * origin.Z * tanHalf);
         var toScreen = new ToScreen(new Vector2(origin.X, origin.Y), new Vector2(pixelsPerUnit));
-        VisitContents(canvas.Owner, -canvas.WorldSize * canvas.WorldPivot, canvas.WorldSize, toScreen, into, input);
+        VisitContents(canvas.Owner, -canvas.WorldSize * canvas.WorldPivot, canvas.WorldSize, toScreen, new Pass(into, input, null, Forced: false));
     }
 
     private static float LossyScale(SceneObject? parent)
@@ -54,9 +66,10 @@ internal static class UiLayout
         return scale;
     }
 
-    private static void Visit(SceneObject target, Vector2 parentMin, Vector2 parentSize, ToScreen toScreen, DrawList into, UiInput input)
+    private static void Visit(SceneObject target, Vector2 parentMin, Vector2 parentSize, ToScreen toScreen, Pass pass)
     {
-        if (!target.ActiveInHierarchy || target.IsDestroyed) return;
+        // A forced pass walks down from its canvas, so an object's own flag is its activity there.
+        if (!(pass.Forced ? target.ActiveSelf : target.ActiveInHierarchy) || target.IsDestroyed) return;
         var min = parentMin;
         var size = parentSize;
         var node = target.GetComponent<RectNode>();
@@ -67,53 +80,82 @@ internal static class UiLayout
             if (scale.X != 1f || scale.Y != 1f) toScreen = toScreen.ScaledAbout(min + size * node.Pivot, new Vector2(scale.X, scale.Y));
         }
         if (node is not null) node.ScreenRect = toScreen.Apply(min, size);
-        VisitContents(target, min, size, toScreen, into, input);
+        VisitContents(target, min, size, toScreen, pass);
     }
 
     /// <summary>Draws the object's own image and label in the rectangle given, then its children inside it.</summary>
-    private static void VisitContents(SceneObject target, Vector2 min, Vector2 size, ToScreen toScreen, DrawList into, UiInput input)
+    private static void VisitContents(SceneObject target, Vector2 min, Vector2 size, ToScreen toScreen, Pass pass)
     {
         target.GetComponent<LayoutGroup>()?.Arrange(target, size);
+        target.GetComponent<GridLayout>()?.Arrange(target, size);
         var rect = toScreen.Apply(min, size);
+        if (pass.Into is { } into && pass.Input is { } input) DrawOwn(target, rect, toScreen.Scale.Y, into, input, pass.Clip);
 
+        var scroll = target.GetComponent<ScrollView>();
+        bool clips = scroll is { Enabled: true } && pass.Into is not null;
+        if (clips)
+        {
+            var clip = pass.Clip is { } outer ? Intersect(outer, rect) : rect;
+            pass = pass with { Clip = clip };
+            pass.Into!.Ui.Add(new UiDraw(UiDrawKind.PushClip, clip, Color.Clear));
+        }
+        foreach (var child in target.Transform.Children) Visit(child.Owner, min, size, toScreen, pass);
+        if (clips) pass.Into!.Ui.Add(new UiDraw(UiDrawKind.PopClip, rect, Color.Clear));
+    }
+
+    private static void DrawOwn(SceneObject target, ScreenRect rect, float scale, DrawList into, UiInput input, ScreenRect? clip)
+    {
+        // Inside a scroll view only what can show is listed, and the pointer reaches only the part in view.
+        var targetRect = clip is { } c ? Intersect(c, rect) : rect;
+        bool visible = clip is null || (targetRect.Width > 0f && targetRect.Height > 0f);
         var image = target.GetComponent<Image>();
         if (image is { IsActiveAndEnabled: true })
         {
             var color = image.Color;
             var button = target.GetComponent<Button>();
             if (button is { IsActiveAndEnabled: true }) color = Tint(color, button.CurrentTint);
-            if (color.A > 0f)
+            if (visible && color.A > 0f && image.FillAmount > 0f)
             {
                 into.Ui.Add(new UiDraw(image.Picture is null ? UiDrawKind.Rectangle : UiDrawKind.Picture, rect, color)
                 {
                     Picture = image.Picture,
-                    CornerRadius = image.CornerRadius * toScreen.Scale.Y,
+                    CornerRadius = image.CornerRadius * scale,
+                    FillAmount = image.FillAmount,
+                    OutlineWidth = image.OutlineWidth * scale,
                 });
             }
-            if (image.RaycastTarget) input.AddTarget(image, rect);
+            if (image.RaycastTarget && visible) input.AddTarget(image, targetRect);
         }
         var label = target.GetComponent<Label>();
         if (label is { IsActiveAndEnabled: true })
         {
-            if (label.Text.Length > 0 && label.Color.A > 0f)
+            if (visible && label.Text.Length > 0 && label.Color.A > 0f)
             {
                 into.Ui.Add(new UiDraw(UiDrawKind.Text, rect, label.Color)
                 {
                     Text = label.Text,
-                    FontSize = label.FontSize * toScreen.Scale.Y,
+                    FontSize = label.FontSize * scale,
                     Align = label.Align,
                 });
             }
-            if (label.RaycastTarget) input.AddTarget(label, rect);
+            if (label.RaycastTarget && visible) input.AddTarget(label, targetRect);
         }
         var richLabel = target.GetComponent<RichLabel>();
         if (richLabel is { IsActiveAndEnabled: true })
         {
-            richLabel.Draw(rect, toScreen.Scale.Y, into);
-            if (richLabel.RaycastTarget) input.AddTarget(richLabel, rect);
+            richLabel.Draw(rect, scale, into);
+            if (richLabel.RaycastTarget && visible) input.AddTarget(richLabel, targetRect);
         }
-        foreach (var child in target.Transform.Children) Visit(child.Owner, min, size, toScreen, into, input);
+    }
+
+    private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new ScreenRect(x, y, MathF.Max(0f, MathF.Min(a.Right, b.Right) - x), MathF.Max(0f, MathF.Min(a.Bottom, b.Bottom) - y));
     }
 
     private static Color Tint(Color color, Color tint) => new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+
+    /// <summary>What one walk over a canvas does: draws and records pointer targets, or (forced) only lays out.</summary>
+    private readonly record struct Pass(DrawList? Into, UiInput? Input, ScreenRect? Clip, bool Forced);
 }

@@ -9,9 +9,12 @@ namespace Cincel;
 /// <summary>The main scene: the game manager and services, the three screens with their cameras.</summary>
 public static class GameScene
 {
-    public static readonly SceneDefinition Definition = new(["Game", "Scenes/Mundos-nuevos"], Build);
+    public static readonly SceneDefinition Definition = new(["Game", "Scenes/Mundos-nuevos"], world => Build(world, onGameScreen: false));
 
-    private static void Build(World world)
+    /// <summary>The same scene opened on the game screen, so the editor mode chosen on the level list reaches the board first.</summary>
+    public static readonly SceneDefinition EditorDefinition = new(["Scenes/Game_3D"], world => Build(world, onGameScreen: true));
+
+    private static void Build(World world, bool onGameScreen)
     {
         var managerObject = world.CreateObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -30,20 +33,21 @@ public static class GameScene
 
         var mainCameraObject = world.CreateObject("Main Camera");
         mainCameraObject.AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
-        mainCameraObject.AddComponent<CameraBrain>();
+        mainCameraObject.AddComponent<CameraBrain>().CameraActivated += manager.CameraActivatedEvent;
 #if DEBUG
         DevCamera.Build(world);
 #endif
 
-        var canvasInicial = Screen(world, "CanvasInicial", active: false);
-        var canvasSelect = Screen(world, "CanvasSelectMenu", active: false);
         PlayScreen.Build(world, manager);
+        StartScreen.Build(world, manager);
+        LevelSelectScreen.Build(world, manager);
+        world.CreateObject("Teclado").AddComponent<Ctrl_Teclado>();
+        // The run opens on the start screen; the editor's scene on the game screen.
+        manager.goCanvasInicial.SetActive(!onGameScreen);
+        manager.camIni.Owner.SetActive(!onGameScreen);
+        manager.goCanvasJuego.SetActive(onGameScreen);
+        manager.camJuego.Owner.SetActive(onGameScreen);
 
-        manager.goCanvasInicial = canvasInicial;
-        manager.goCanvasSelectMenu = canvasSelect;
-        manager.camIni = VirtualCamera(world, "CamIni", new Vector3(0f, 6f, -20f), active: false);
-        manager.camSelectNivel = VirtualCamera(world, "CamSelectNivel", new Vector3(0f, 6f, -20f), active: false);
-        manager.goEsculturaNivelAct = world.CreateObject("EsculturaNivelAct");
         manager.vRating = rating;
         manager.moreGamesAndroid = WebLinks.DeveloperPage;
     }

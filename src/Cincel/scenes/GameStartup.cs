@@ -11,10 +11,19 @@ public static class GameStartup
 
     public const string FirstScene = "Game";
 
+    /// <summary>A stored integer: 1 opens runs straight on the main scene, without the splash (to measure start-up).</summary>
+    public const string SkipSplashKey = "skipSplash";
+
     public static World CreateWorld(StoredSettings settings, AssetStore assets, int? randomSeed = null)
     {
         var world = new World(settings, assets, randomSeed);
         world.Scenes.Register(GameScene.Definition);
+        world.Scenes.Register(GameScene.EditorDefinition);
+        world.Scenes.Register(SplashScene.Definition);
         return world;
     }
+
+    /// <summary>The scene a run opens with: the splash, which goes on to <see cref="FirstScene"/>.</summary>
+    public static string OpeningScene(StoredSettings settings) =>
+        settings.GetInt(SkipSplashKey, 0) == 1 ? FirstScene : SplashScene.Name;
 }

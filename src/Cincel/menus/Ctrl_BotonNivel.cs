@@ -1,0 +1,61 @@
+using Cincel.Engine;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>One level of the level list: passed (its picture), open (green) or locked (dark, not clickable).</summary>
+public sealed class Ctrl_BotonNivel : Component
+{
+    public static readonly Color ColorBloqueado = new(0f, 0f, 0f, 0.3f);
+
+    public Ctrl_Menu ctrlMenu = null!;
+    public int numNivel = 1;
+    public Label txtNum = null!;
+    public Image imgNivel = null!;
+    public Image imgNivelSombra = null!;
+    public Label txtNum2 = null!;
+    public SceneObject goNivelSuperado = null!;
+    public SceneObject goNivelNoSuperado = null!;
+    public Image imgBorde = null!;
+    public Color verdeNivelSig;
+
+    /// <summary>Sets the button up for level <paramref name="numNivel"/> of <paramref name="dificultad"/> by the stored progress.</summary>
+    public void SetNumNivel(int numNivel, int dificultad)
+    {
+        this.numNivel = numNivel;
+        int p = GameManager.Instance!.NivelMaxSuperado(dificultad);
+        if (numNivel > p)
+        {
+            txtNum2.Text = numNivel.ToString();
+            goNivelSuperado.SetActive(false);
+            goNivelNoSuperado.SetActive(true);
+            bool abierto = numNivel == p + 1;
+            Owner.GetComponent<Image>()!.Color = abierto ? verdeNivelSig : ColorBloqueado;
+            txtNum2.Color = abierto ? Color.Black : Color.White;
+            Owner.GetComponent<Button>()!.Enabled = abierto;
+            return;
+        }
+        txtNum.Text = numNivel.ToString();
+        var path = LevelPicture.PathOf(dificultad, numNivel);
+        Log.Info("Load: " + path);
+        // A missing picture leaves the look empty (the preview then shows the number), with this one line.
+        bool existe = World.Assets.Exists(path);
+        if (!existe) Log.Error($"level picture {path} is missing: level {numNivel} shows no picture");
+        var picture = existe ? World.Assets.LoadPicture(path) : null;
+        imgNivel.Picture = picture;
+        imgNivelSombra.Picture = picture;
+        goNivelSuperado.SetActive(true);
+        goNivelNoSuperado.SetActive(false);
+    }
+
+    public void SetSeleccionado(bool seleccionado) => imgBorde.Owner.SetActive(seleccionado);
+
+    public void Click()
+    {
+        // A level chosen while the screen is on its way out would start a different board than the one shown.
+        if (GameManager.Instance!.EnTransicion) return;
+        ctrlMenu.ClickNivel(numNivel);
+    }
+}

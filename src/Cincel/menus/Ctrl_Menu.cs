@@ -1,0 +1,224 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Audio;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Time;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The level-selection screen: the scrolling list of the current difficulty's levels, the preview of the chosen
+/// one (a number card, or the sculpture of a passed level), Play with its burst, Back, the difficulty panel and
+/// the entry to the level editor.
+/// </summary>
+public sealed partial class Ctrl_Menu : Component
+{
+    public SceneObject vDificultad = null!;
+    public SceneObject vNivel = null!;
+    public Template pfBotonNivel = null!;
+    public Template pfPlaceholderNivel = null!;
+    public Template pfAnimEntrarSalir = null!;
+    public SceneObject lNiveles = null!;
+    public SceneObject vCrearNivel = null!;
+    public Template pfCubo3D = null!;
+    public SceneObject goEscultura = null!;
+    public SceneObject esculturaJuego = null!;
+    public SceneObject botJugar = null!;
+    public SceneObject? goPlaceholderAct;
+    public SceneObject? goUltimoBotonPulsado;
+    public List<SceneObject> lBotonesNiveles = [];
+    public Template partEntrarJuego = null!;
+    public AudioClip? audioExplosionMagica;
+    public bool esPrimero = true;
+    public SceneObject goScroll = null!;
+    public Label txtDificultad = null!;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    private bool HayPortador => goPlaceholderAct is { IsDestroyed: false };
+
+    protected override void Awake()
+    {
+        Manager.modoEdicion = false;
+        goEscultura.SetActive(false);
+    }
+
+    public void ActualizarDificultad()
+    {
+        string? codigo = Manager.dificultadAct switch
+        {
+            6 => "easy",
+            9 => "medium",
+            12 => "hard",
+            _ => null,
+        };
+        if (codigo is not null) txtDificultad.Text = Manager.GetTraduccion(codigo);
+    }
+
+    /// <summary>Rebuilds the list for the current difficulty and selects the open level (the last one when all are passed).</summary>
+    public void CrearBotones()
+    {
+        lBotonesNiveles = [];
+        foreach (var child in lNiveles.Transform.Children) World.Destroy(child.Owner);
+        int niveles = Manager.numNivelesMundo;
+        for (int n = 1; n <= niveles; n++)
+        {
+            var boton = World.Instantiate(pfBotonNivel, lNiveles, Vector3.Zero);
+            var ctrl = boton.GetComponent<Ctrl_BotonNivel>()!;
+            ctrl.SetNumNivel(n, Manager.dificultadAct);
+            ctrl.ctrlMenu = this;
+            lBotonesNiveles.Add(boton);
+        }
+        int p = Manager.NivelMaxSuperado(Manager.dificultadAct);
+        ClickNivel(Math.Min(Math.Max(p + 1, 1), niveles));
+    }
+
+    /// <summary>Selects level <paramref name="iNivel"/> (1-based) and shows its preview.</summary>
+    public void ClickNivel(int iNivel)
+    {
+        var manager = Manager;
+        if (iNivel == manager.nivelAct && HayPortador) return;
+        AudioManager.Instance?.PlayClick(1);
+        manager.nivelAct = iNivel;
+        goUltimoBotonPulsado?.GetComponent<Ctrl_BotonNivel>()?.SetSeleccionado(false);
+        goUltimoBotonPulsado = lBotonesNiveles[iNivel - 1];
+        goUltimoBotonPulsado.GetComponent<Ctrl_BotonNivel>()!.SetSeleccionado(true);
+        if (iNivel > manager.NivelMaxSuperado(manager.dificultadAct)) CargarNivelPlaceHolder(iNivel);
+        else CargarModelo3D();
+        if (!esPrimero) return;
+        esPrimero = false;
+        var scroll = goScroll.GetComponent<ScrollView>()!;
+        SnapTo(goUltimoBotonPulsado.GetComponent<RectNode>()!, scroll, scroll.Content!);
+    }
+
+    /// <summary>Scrolls the list so that <paramref name="target"/> comes to the top of <paramref name="scrollAct"/>'s view.</summary>
+    public void SnapTo(RectNode target, ScrollView scrollAct, RectNode contentPanel)
+    {
+        LayoutRebuilder.ForceRebuild(contentPanel);
+        float y1 = scrollAct.LocalY(contentPanel);
+        float y2 = scrollAct.LocalY(target);
+        contentPanel.AnchoredPosition = new Vector2(contentPanel.AnchoredPosition.X, y1 - y2);
+    }
+
+    public void CargarNivelPlaceHolder(int iNivel)
+    {
+        SacarPortador();
+        botJugar.SetActive(true);
+        var portador = CrearPortador();
+        // Built while the screen is hidden: NivelesMostrados shows the preview when the list has come in.
+        if (!Owner.ActiveInHierarchy) goEscultura.SetActive(false);
+        var placeholder = World.Instantiate(pfPlaceholderNivel, portador, new Vector3(0f, 5.5f, 0f));
+        placeholder.Transform.LocalScale = new Vector3(0.3f);
+        placeholder.GetComponent<Ctrl_NivelPlaceHolder>()!.SetNivel(iNivel);
+    }
+
+    /// <summary>Called by the screen's appearing animation once the list has come in.</summary>
+    public void NivelesMostrados()
+    {
+        if (HayPortador) goPlaceholderAct!.SetActive(true);
+        StartSequence(EsperarMostrarEscultura());
+    }
+
+    public void CLickJugar()
+    {
+        if (Manager.EnTransicion) return;
+        AudioManager.Instance?.PlayClick(1);
+        botJugar.SetActive(false);
+        Manager.IniciarJuego();
+        if (HayPortador) goPlaceholderAct!.GetComponent<Animator>()?.SetTrigger("jugar");
+        StartSequence(EsperarParticulasEntrar());
+    }
+
+    public void ClickBack()
+    {
+        if (Manager.EnTransicion) return;
+        AudioManager.Instance?.PlayClick(1);
+        foreach (var child in goEscultura.Transform.Children) World.Destroy(child.Owner);
+        Manager.CLickVolverAlInicio();
+        botJugar.SetActive(false);
+    }
+
+    /// <summary>A difficulty of the difficulty panel: 6, 9 or 12.</summary>
+    public void ClickDificultad(int iDificultad)
+    {
+        AudioManager.Instance?.PlayClick(1);
+        Manager.dificultadAct = iDificultad;
+        CrearBotones();
+        vDificultad.SetActive(false);
+        vNivel.SetActive(true);
+    }
+
+    /// <summary>
+    /// Shows one of the screen's panels (the level list, the difficulty choice or the size choice) instead of the
+    /// other two; Play goes with the list. Leaving the size choice without a size drops the editor mode it set.
+    /// </summary>
+    public void ClickMostrarPanel(SceneObject panel)
+    {
+        AudioManager.Instance?.PlayClick(1);
+        if (vCrearNivel.ActiveSelf && panel != vCrearNivel) Manager.modoEdicion = false;
+        botJugar.SetActive(panel == vNivel && HayPortador);
+        vNivel.SetActive(panel == vNivel);
+        vDificultad.SetActive(panel == vDificultad);
+        vCrearNivel.SetActive(panel == vCrearNivel);
+    }
+
+    /// <summary>Opens the size choice of a new level.</summary>
+    public void ClickCrearNivel()
+    {
+        AudioManager.Instance?.PlayClick(1);
+        Manager.modoEdicion = true;
+        vDificultad.SetActive(false);
+        vCrearNivel.SetActive(true);
+    }
+
+    /// <summary>Opens the editor on a new level of <paramref name="iDificultad"/> cells a side, in the scene that opens on the game screen.</summary>
+    public void ClickCrearNivelDificultad(int iDificultad)
+    {
+        AudioManager.Instance?.PlayClick(1);
+        Manager.dificultadAct = iDificultad;
+        Manager.nivelAct = -1;
+        World.Scenes.Load("Scenes/Game_3D");
+        botJugar.SetActive(false);
+    }
+
+    public IEnumerator<Wait?> EsperarParticulasEntrar()
+    {
+        yield return Wait.RealSeconds(0.6f);
+        if (HayPortador) Estallido(goPlaceholderAct!.Transform.Position);
+    }
+
+    public IEnumerator<Wait?> EsperarParticulasSalir()
+    {
+        yield return Wait.RealSeconds(0.6f);
+        Estallido(esculturaJuego.Transform.Position);
+    }
+
+    private IEnumerator<Wait?> EsperarMostrarEscultura()
+    {
+        yield return Wait.Seconds(0.1f);
+        goEscultura.SetActive(true);
+    }
+
+    private void Estallido(Vector3 posicion)
+    {
+        var efecto = World.Instantiate(partEntrarJuego, null, posicion + new Vector3(0f, 4f, 0f));
+        efecto.Transform.LocalScale = new Vector3(5f);
+        World.Destroy(efecto, 3f);
+        AudioManager.Instance?.PlaySound(audioExplosionMagica, 1, true);
+    }
+
+    /// <summary>The carrier shown so far plays "salir" and goes 2 s later.</summary>
+    private void SacarPortador()
+    {
+        if (!HayPortador) return;
+        goPlaceholderAct!.GetComponent<Animator>()?.SetTrigger("salir");
+        World.Destroy(goPlaceholderAct, 2f);
+    }
+
+    private SceneObject CrearPortador()
+    {
+        goPlaceholderAct = World.Instantiate(pfAnimEntrarSalir, goEscultura, Vector3.Zero);
+        return goPlaceholderAct;
+    }
+}

@@ -1,0 +1,76 @@
+using Cincel.Engine.Animation;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The start screen: the progress of each difficulty as a percentage and a filled bar, Play revealing the three
+/// difficulty buttons, and the settings, how-to-play, rating and more-games buttons.
+/// </summary>
+public sealed class Ctrl_MenuInicial : Component
+{
+    private static readonly int[] Dificultades = [6, 9, 12];
+
+    public SceneObject botPlay = null!;
+    public SceneObject goBotDificultades = null!;
+    public SceneObject vSettings = null!;
+    public List<Label> lTextsAvance = [];
+    public List<Image> lImgsAvance = [];
+
+    /// <summary>The shown percentage of <paramref name="nivelMax"/> levels passed out of <paramref name="niveles"/>: halves round to even.</summary>
+    public static int Porcentaje(int nivelMax, int niveles) => (int)MathF.Round(100f / niveles * nivelMax, MidpointRounding.ToEven);
+
+    protected override void Awake()
+    {
+        botPlay.SetActive(true);
+        goBotDificultades.SetActive(false);
+        CargarAvancesDificultades();
+    }
+
+    public void CargarAvancesDificultades()
+    {
+        var manager = GameManager.Instance!;
+        for (int i = 0; i < Dificultades.Length; i++)
+        {
+            int porcentaje = Porcentaje(manager.NivelMaxSuperado(Dificultades[i]), manager.numNivelesMundo);
+            lTextsAvance[i].Text = porcentaje + " %";
+            lImgsAvance[i].FillAmount = porcentaje / 100f;
+        }
+    }
+
+    public void ClickJugar()
+    {
+        AudioManager.Instance?.PlayClick(1);
+        // The animation swaps the Play button for the difficulty buttons.
+        Owner.GetComponent<Animator>()?.SetTrigger("jugar");
+    }
+
+    public void ClickDificultad(int iDificultad)
+    {
+        var manager = GameManager.Instance!;
+        if (manager.EnTransicion) return;
+        AudioManager.Instance?.PlayClick(1);
+        manager.nivelAct = -1;
+        manager.dificultadAct = iDificultad switch
+        {
+            3 => 12,
+            2 => 9,
+            1 => 6,
+            _ => manager.dificultadAct,
+        };
+        manager.ClickJugarInicial();
+    }
+
+    public void CLickSettings()
+    {
+        AudioManager.Instance?.PlayClick(1);
+        vSettings.SetActive(true);
+    }
+
+    public void CLickHowToPLay() => GameManager.Instance!.ClickHowToPlay();
+
+    public void ClickRating() => GameManager.Instance!.CLickRate();
+
+    public void ClickMoreGames() => GameManager.Instance!.ClickMoreGames();
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Assets;
+using Cincel.Engine.Cameras;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+using Texts;
+
+namespace Cincel;
+
+/// <summary>
+/// The start screen of the main scene: the title under the game's mark in swaying cubes, the progress card, Play
+/// and the difficulty buttons it reveals, the row of small buttons, the settings panel, and the start camera.
+/// </summary>
+public static class StartScreen
+{
+    /// <summary>Above the game screen's canvas, below the level list's.</summary>
+    public const int SortOrder = 10;
+
+    public const int SettingsSortOrder = 60;
+
+    /// <summary>Where the mark floats, far above the boards so no other camera sees it.</summary>
+    private static readonly Vector3 PosicionMarca = new(0f, 60f, 0f);
+
+    // The animations move the column off the top of any window and back.
+    private static readonly Vector2 Fuera = new(0f, 3000f);
+
+    private static readonly (string Code, string Name, Color Color)[] Dificultades =
+    [
+        ("easy", "Facil", MenuParts.Facil),
+        ("medium", "Medio", MenuParts.Medio),
+        ("hard", "Dificil", MenuParts.Dificil),
+    ];
+
+    /// <summary>Builds the screen, wiring its canvas and camera into <paramref name="manager"/>; both start hidden.</summary>
+    public static void Build(World world, GameManager manager)
+    {
+        var (canvas, columna) = MenuParts.Pantalla(world, "CanvasInicial", SortOrder);
+        var menu = canvas.AddComponent<Ctrl_MenuInicial>();
+
+        var titulo = MenuParts.Caja(columna, "Titulo", new Vector2(540f, 1400f), new Vector2(1000f, 200f));
+        WindowParts.Text(titulo, 160f, Color.White).Text = GameStartup.AppName;
+        Avances(columna, menu);
+
+        var play = MenuParts.Boton(columna, "BotonPlay", new Vector2(540f, 510f), new Vector2(620f, 190f), WindowParts.Accent);
+        MenuParts.Rotulo(play.Face, 88f, Color.White, "play");
+        play.Button.Clicked += menu.ClickJugar;
+        menu.botPlay = play.Holder;
+
+        var grupo = WindowParts.Element(columna, "BotonesDificultad").Fill().Owner;
+        for (int i = 0; i < Dificultades.Length; i++)
+        {
+            var (code, name, color) = Dificultades[i];
+            var boton = MenuParts.Boton(grupo, name, new Vector2(540f, 675f - i * 165f), new Vector2(620f, 140f), color);
+            MenuParts.Rotulo(boton.Face, 68f, Color.White, code);
+            int iDificultad = i + 1;
+            boton.Button.Clicked += () => menu.ClickDificultad(iDificultad);
+        }
+        menu.goBotDificultades = grupo;
+
+        Pequeno(columna, "Ajustes", 180f, Iconos.Ajustes, "settings", menu.CLickSettings);
+        Pequeno(columna, "ComoJugar", 420f, Iconos.Ayuda, "how_to_play", menu.CLickHowToPLay);
+        Pequeno(columna, "Valorar", 660f, Iconos.Estrella, "rate", menu.ClickRating);
+        Pequeno(columna, "MasJuegos", 900f, Iconos.MasJuegos, "more_games", menu.ClickMoreGames);
+
+        menu.vSettings = SettingsPanel(world);
+        var animator = canvas.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        Animaciones(animator, menu);
+
+        manager.goCanvasInicial = canvas;
+        manager.camIni = Camara(world);
+    }
+
+    private static void Avances(SceneObject columna, Ctrl_MenuInicial menu)
+    {
+        var tarjeta = MenuParts.Tarjeta(columna, "Avances", new Vector2(540f, 1040f), new Vector2(920f, 460f), WindowParts.Paper, 56f);
+        for (int i = 0; i < Dificultades.Length; i++)
+        {
+            var (code, name, color) = Dificultades[i];
+            float y = 352f - i * 132f;
+            var nombre = MenuParts.Caja(tarjeta, "Nombre" + name, new Vector2(290f, y + 28f), new Vector2(460f, 70f));
+            WindowParts.Localise(WindowParts.Text(nombre, 52f, WindowParts.Ink), code).Align = TextAlign.Left;
+            var porcentaje = MenuParts.Caja(tarjeta, "Porcentaje" + name, new Vector2(700f, y + 28f), new Vector2(300f, 70f));
+            var texto = WindowParts.Text(porcentaje, 52f, WindowParts.Ink);
+            texto.Align = TextAlign.Right;
+            menu.lTextsAvance.Add(texto);
+            menu.lImgsAvance.Add(MenuParts.Barra(tarjeta, new Vector2(460f, y - 34f), new Vector2(790f, 34f), color));
+        }
+    }
+
+    /// <summary>A small round button of the bottom row with its caption under it.</summary>
+    private static void Pequeno(SceneObject columna, string name, float x, Picture icon, string textCode, Action click)
+    {
+        var (_, button) = MenuParts.BotonIcono(columna, name, new Vector2(x, 200f), 130f, WindowParts.Paper, icon, WindowParts.Ink);
+        button.Clicked += click;
+        var caption = MenuParts.Caja(columna, name + "Texto", new Vector2(x, 90f), new Vector2(236f, 50f));
+        WindowParts.Localise(WindowParts.Text(caption, 32f, MenuParts.Claro), textCode);
+    }
+
+    private static void Animaciones(Animator animator, Ctrl_MenuInicial menu)
+    {
+        var escala = new Vector3(1.15f, 1.15f, 1f);
+        animator
+            .AddState(new AnimationClip("zoomin", 0.6f)
+                .AnchoredPosition(Vector2.Zero, Fuera, Ease.InBack, target: "Columna")
+                .Scale(Vector3.One, escala, Ease.InQuad, target: "Columna"), "zoomin")
+            .AddState(new AnimationClip("zoomout", 0.7f)
+                .AnchoredPosition(Fuera, Vector2.Zero, Ease.OutCubic, target: "Columna")
+                .Scale(escala, Vector3.One, Ease.OutCubic, target: "Columna"), "zoomout")
+            .AddState(new AnimationClip("jugar", 0.75f)
+                .Scale(Vector3.One, Vector3.Zero, Ease.InBack, 0f, 0.25f, target: "Columna/BotonPlay")
+                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.2f, 0.55f, target: "Columna/BotonesDificultad/Facil")
+                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.3f, 0.65f, target: "Columna/BotonesDificultad/Medio")
+                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.4f, 0.75f, target: "Columna/BotonesDificultad/Dificil")
+                .Event(0.2f, () => menu.goBotDificultades.SetActive(true))
+                .Event(0.75f, () => menu.botPlay.SetActive(false)), "jugar");
+    }
+
+    /// <summary>The mark of the game in cubes, swaying slowly, and the camera that frames it above the title.</summary>
+    private static VirtualCamera Camara(World world)
+    {
+        var marca = world.CreateObject("MarcaInicio");
+        marca.Transform.Position = PosicionMarca;
+        var filas = Iconos.Marca;
+        for (int y = 0; y < filas.Length; y++)
+        {
+            for (int x = 0; x < filas[y].Length; x++)
+            {
+                if (filas[y][x] != '#') continue;
+                var cubo = world.CreateObject("Cubo", marca);
+                cubo.Transform.LocalPosition = new Vector3(x - 3f, 3f - y, 0f);
+                cubo.Transform.LocalScale = new Vector3(0.92f);
+                cubo.AddComponent<MeshRenderer>().Color = MenuParts.ColorMarca(x, y);
+            }
+        }
+        // It sways from side to side, never turning its back (a mirrored C).
+        var lado = new Vector3(0f, 32f, 0f);
+        var animator = marca.AddComponent<Animator>();
+        animator.DefaultState = "izquierda";
+        animator
+            .AddState(new AnimationClip("izquierda", 3.5f).Rotation(-lado, lado, Ease.InOutQuad), next: "derecha")
+            .AddState(new AnimationClip("derecha", 3.5f).Rotation(lado, -lado, Ease.InOutQuad), next: "izquierda");
+
+        var camara = GameScene.VirtualCamera(world, "CamIni", PosicionMarca + new Vector3(0f, 0f, -20f), active: false);
+        var grupo = world.CreateObject("EncuadreMarca", marca).AddComponent<TargetGroup>();
+        grupo.AddMember(marca.Transform, 1f, 4.2f);
+        camara.Framing = new GroupFraming { Group = grupo, FrameDamping = 0f };
+        var encuadre = camara.Owner.AddComponent<Ctrl_EncuadreZona>();
+        encuadre.camara = camara;
+        encuadre.centroZona = new Vector2(540f, 1700f);
+        encuadre.tamanoZona = new Vector2(700f, 330f);
+        return camara;
+    }
+
+    /// <summary>The settings panel over a curtain, on a canvas above the screens; hidden until the start screen opens it.</summary>
+    private static SceneObject SettingsPanel(World world)
+    {
+        var (panel, columna) = MenuParts.Pantalla(world, "vSettings", SettingsSortOrder, cortina: true);
+        var settings = panel.AddComponent<Ctrl_Settings>();
+        var tarjeta = MenuParts.Tarjeta(columna, "Panel", new Vector2(540f, 960f), new Vector2(960f, 1380f), WindowParts.Paper, 56f);
+        var gris = new Color(0.42f, 0.45f, 0.52f);
+
+        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Titulo", new Vector2(480f, 1290f), new Vector2(860f, 100f)), 72f, WindowParts.Ink), "settings");
+        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Idioma", new Vector2(480f, 1180f), new Vector2(860f, 60f)), 42f, gris), "language");
+        for (int i = 0; i < Idiomas.Length; i++)
+        {
+            var (language, name) = Idiomas[i];
+            var entrada = Opcion(tarjeta, "Idioma" + language, new Vector2(i % 2 == 0 ? 250f : 710f, 1070f - i / 2 * 120f), name);
+            int indice = i;
+            entrada.Button.Clicked += () => settings.ClickIdioma(indice);
+            settings.lIdsIdiomas.Add((int)language);
+            settings.lIidomaSelect.Add(entrada.Marker);
+        }
+
+        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Sonido", new Vector2(480f, 590f), new Vector2(860f, 60f)), 42f, gris), "sound");
+        var on = Opcion(tarjeta, "SonidoOn", new Vector2(250f, 480f), textCode: "on");
+        on.Button.Clicked += () => settings.ClickSonido(1);
+        var off = Opcion(tarjeta, "SonidoOff", new Vector2(710f, 480f), textCode: "off");
+        off.Button.Clicked += () => settings.ClickSonido(0);
+        settings.lAudioSelect = [off.Marker, on.Marker];
+
+        var cerrar = MenuParts.Boton(tarjeta, "Cerrar", new Vector2(480f, 250f), new Vector2(440f, 130f), WindowParts.Accent);
+        MenuParts.Rotulo(cerrar.Face, 56f, Color.White, "close");
+        cerrar.Button.Clicked += () =>
+        {
+            AudioManager.Instance?.PlayClick(1);
+            settings.Mostrar(false);
+        };
+        settings.txtVersion = WindowParts.Text(MenuParts.Caja(tarjeta, "Version", new Vector2(480f, 90f), new Vector2(860f, 50f)), 34f, gris);
+        return panel;
+    }
+
+    /// <summary>An entry of the settings panel: a pill with its text and the hidden frame that marks it as chosen.</summary>
+    private static (Button Button, SceneObject Marker) Opcion(SceneObject tarjeta, string name, Vector2 centre, string? text = null, string? textCode = null)
+    {
+        var (_, button, face) = MenuParts.Boton(tarjeta, name, centre, new Vector2(420f, 100f), MenuParts.Claro);
+        var label = MenuParts.Rotulo(face, 40f, WindowParts.Ink, textCode);
+        if (text is not null) label.Text = text;
+        return (button, MenuParts.Marco(face, WindowParts.Accent, 50f, 7f));
+    }
+
+    /// <summary>The languages of the panel in their own names, in the order of their entries.</summary>
+    private static readonly (LanguageCode Language, string Name)[] Idiomas =
+    [
+        (LanguageCode.EN, "English"),
+        (LanguageCode.ES, "Español"),
+        (LanguageCode.FR, "Français"),
+        (LanguageCode.PT, "Português"),
+        (LanguageCode.RU, "Русский"),
+        (LanguageCode.DE, "Deutsch"),
+        (LanguageCode.IT, "Italiano"),
+        (LanguageCode.ID, "Bahasa Indonesia"),
+    ];
+}
