@@ -19,4 +19,7 @@ public enum Ease
 
     /// <summary>Lands and bounces twice, smaller each time, as a dropped object does.</summary>
     OutBounce,
+
+    /// <summary>Falls faster and faster, lands at 70 % of the time and hops once, a twentieth of the way back.</summary>
+    OutDrop,
 }

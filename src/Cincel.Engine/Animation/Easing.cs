@@ -16,8 +16,18 @@ public static class Easing
         Ease.InBack => t * t * ((Back + 1f) * t - Back),
         Ease.OutBack => 1f + (t - 1f) * (t - 1f) * ((Back + 1f) * (t - 1f) + Back),
         Ease.OutBounce => OutBounce(t),
+        Ease.OutDrop => OutDrop(t),
         _ => t,
     };
+
+    private static float OutDrop(float t)
+    {
+        const float Landing = 0.7f;
+        const float Hop = 0.05f;
+        if (t < Landing) return t * t / (Landing * Landing);
+        float u = (t - Landing) / (1f - Landing);
+        return 1f - 4f * Hop * u * (1f - u);
+    }
 
     private static float OutBounce(float t)
     {

@@ -31,7 +31,7 @@ public sealed class FrameRenderer
             switch (component)
             {
                 case MeshRenderer mesh:
-                    into.Meshes.Add(new MeshDraw(mesh.Shape, mesh.Transform.WorldMatrix, mesh.Color));
+                    into.Meshes.Add(new MeshDraw(mesh.Shape, mesh.Transform.WorldMatrix, mesh.Color, mesh.Material));
                     break;
                 case ParticleEffect particles:
                     particles.AddDraws(into.Meshes);

@@ -1,21 +1,170 @@
+using Cincel.Engine.Animation;
+using Cincel.Engine.Physics;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
+using Cincel.Engine.Time;
 
 namespace Cincel;
 
-/// <summary>One cube of the board, standing for cell [posX, posY].</summary>
-public sealed class Ctrl_Cubo3D : Component
+/// <summary>
+/// One cube of the board, standing for cell [posX, posY]: whether it must be knocked out, its look, and the tool
+/// applied to it. Flagged as a sculpture (the level preview) it only takes the sculpture surface and a colour.
+/// Every colour and surface goes to both its renderers, its own and the one inside it that falls in the intro.
+/// </summary>
+public sealed partial class Ctrl_Cubo3D : Component
 {
+    private const float SegundosError = 1f;
+
     public bool debeQuitarse;
     public Ctrl_Game ctrlGame = null!;
-    public Color colorDefault = new(0.74f, 0.75f, 0.78f);
+    public bool marcado;
+    public bool destruido;
+    public Color colorPintado;
+    public Color colorError;
+    public Color colorDefault;
     public Color colorFinal;
+    public SceneObject imgCuadrado = null!;
+    public SceneObject imgBordeTop = null!;
+    public SceneObject imgBordeRight = null!;
+    public SceneObject imgBordeBot = null!;
+    public SceneObject imgBordeLeft = null!;
     public int posX;
     public int posY;
+    public SceneObject imgMarcaQuitar = null!;
+    public List<Material> lMateriales = [];
+    public Material matPintado = null!;
+    public Material matEscultura = null!;
+    public SceneObject goCuboFake = null!;
+    public bool esEscultura;
+    public SceneObject partPintar = null!;
+    private int iMaterial;
+
+    // The template's engine parts, wired with it.
     public MeshRenderer meshRenderer = null!;
+    public Animator animator = null!;
+    public BoxCollider boxCollider = null!;
+    public Rigidbody rigidBody = null!;
+    private MeshRenderer rendererFake = null!;
 
     protected override void Awake()
     {
-        meshRenderer.Color = colorDefault;
+        rendererFake = goCuboFake.GetComponent<MeshRenderer>()!;
+        if (esEscultura)
+        {
+            SetMaterial(matEscultura);
+            return;
+        }
+        float gris = (100f + World.Random.NextSingle() * 55f) / 255f;
+        colorDefault = new Color(gris, gris, gris, 1f);
+        CambiarColor(colorDefault);
+        iMaterial = World.Random.Next(lMateriales.Count);
+        SetMaterial(lMateriales[iMaterial]);
+    }
+
+    /// <summary>Applies the controller's current tool to this cube.</summary>
+    public void Click()
+    {
+        switch (CubeTool.Decide(debeQuitarse, marcado, destruido, ctrlGame.modoAct, ctrlGame.modoMarcar, ctrlGame.bloqueadoPincelTuto))
+        {
+            case CubeAction.KnockOut:
+                Romper();
+                break;
+            case CubeAction.WrongBlow:
+                GolpeFallido();
+                break;
+            case CubeAction.Mark:
+                Marcar(true);
+                break;
+            case CubeAction.Unmark:
+                Marcar(false);
+                break;
+        }
+    }
+
+    public void CambiarColor(Color color)
+    {
+        meshRenderer.Color = color;
+        rendererFake.Color = color;
+    }
+
+    public void SetColor(Color color) => CambiarColor(color);
+
+    /// <summary>The solved look: the picture's colour on the sculpture surface.</summary>
+    public void PintarColor()
+    {
+        SetMaterial(matEscultura);
+        CambiarColor(colorFinal);
+    }
+
+    /// <summary>Leaves only the cube itself: no square where it was knocked out, no block bars.</summary>
+    public void ModoFinal()
+    {
+        imgCuadrado.SetActive(false);
+        imgBordeTop.SetActive(false);
+        imgBordeRight.SetActive(false);
+        imgBordeBot.SetActive(false);
+        imgBordeLeft.SetActive(false);
+    }
+
+    /// <summary>The editor's toggle: a cube to knock out shows as its square, any other as itself.</summary>
+    public void SetQuitado(bool quitado)
+    {
+        debeQuitarse = quitado;
+        meshRenderer.Enabled = !quitado;
+        imgCuadrado.SetActive(quitado);
+    }
+
+    private void Romper()
+    {
+        AudioManager.Instance?.PlaySound(ctrlGame.audio_cavar, true);
+        destruido = true;
+        ctrlGame.CrearParticulasRomper(Transform.Position);
+        meshRenderer.Enabled = false;
+        imgCuadrado.SetActive(true);
+        // The collider stays, so a drag still finds this cube and a second blow does nothing.
+        ctrlGame.ComprobarTerminado();
+    }
+
+    private void GolpeFallido()
+    {
+        AudioManager.Instance?.PlaySound(ctrlGame.audio_fallo, true);
+        CambiarColor(colorError);
+        ctrlGame.QuitarVida();
+        ctrlGame.iniciado = false;
+        ctrlGame.haciendoCLick = false;
+        StartSequence(EsperarQuitarError());
+    }
+
+    private IEnumerator<Wait?> EsperarQuitarError()
+    {
+        yield return Wait.RealSeconds(SegundosError);
+        CambiarColor(colorDefault);
+        // A pause window opened during that second keeps the board closed until it is closed itself.
+        if (ctrlGame.numVidas > 0 && !ctrlGame.vPausa.ActiveSelf) ctrlGame.iniciado = true;
+    }
+
+    private void Marcar(bool marcar)
+    {
+        marcado = marcar;
+        ctrlGame.modoMarcar = marcar ? 1 : 0;
+        var manager = GameManager.Instance!;
+        if (manager.modoEdicion)
+        {
+            imgMarcaQuitar.SetActive(marcado);
+            return;
+        }
+        AudioManager.Instance?.PlaySound(ctrlGame.audio_pintar, true);
+        partPintar.SetActive(false);
+        partPintar.SetActive(true);
+        CambiarColor(marcar ? colorPintado : colorDefault);
+        SetMaterial(marcar ? matPintado : lMateriales[iMaterial]);
+        // One tutorial phase is finished by marking.
+        if (manager.tutorial) ctrlGame.ComprobarTerminado();
+    }
+
+    private void SetMaterial(Material material)
+    {
+        meshRenderer.Material = material;
+        rendererFake.Material = material;
     }
 }

@@ -1,22 +1,103 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
 
 namespace Cincel;
 
-/// <summary>The puzzle controller of the game screen: the model of the level in play and its board.</summary>
+/// <summary>
+/// The puzzle controller of the game screen: the level in play from its start (<see cref="IniciarNivel"/>)
+/// to its end, its model, its board of cubes and clue strips, and the play on it.
+/// </summary>
 public sealed partial class Ctrl_Game : Component
 {
+    public const string TriggerInicio = "inicio";
+    public const string TriggerAparecer = "aparecer";
+
     public SceneObject goEscultura = null!;
     public Template pfCubo3D = null!;
+    public Template pfBordeTop3D = null!;
+    public Template pfBordeLeft3D = null!;
     public TargetGroup camGroup = null!;
+    public List<Ctrl_BordeNums> lBordeNumsTop = [];
+    public List<Ctrl_BordeNums> lBordeNumsIzq = [];
+    public Label txtNumNivel = null!;
+    public List<SceneObject> lObjetosEdicion = [];
+    public List<SceneObject> lObjetosNoEdicion = [];
+    public SceneObject botPincel = null!;
+    public VirtualCamera vCamera = null!;
+    public VirtualCamera vCameraPerder = null!;
+    public bool iniciado;
+    public bool terminado;
+    public bool primeraVez = true;
+    public float tUltimoSOnidoCrear = -10f;
+    public AudioClip? audio_crearNivel;
+    public AudioClip? audio_fallo;
+    public AudioClip? audio_cavar;
+    public AudioClip? audio_pintar;
+
+    /// <summary>The message shown instead of a board when the level's picture cannot be loaded.</summary>
+    public SceneObject vNivelNoEncontrado = null!;
 
     protected override void Start() => IniciarNivel();
 
-    /// <summary>Starts the current level: its model from the picture, then the board.</summary>
+    /// <summary>Starts the current level: the screen reset, the model, the board, and the intro that opens input.</summary>
     public void IniciarNivel()
     {
-        CargarDibujo();
+        var manager = GameManager.Instance!;
+        AudioManager.Instance?.CambiarSonido(false);
+        IniciarVidas();
+        rewardedVidaVisto = false;
+        primeraVez = false;
+        goBrillo.SetActive(false);
+        terminado = false;
+        ReiniciarVidas();
+        // Undoes the spin of a solved board.
+        goEscultura.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        OcultarHudFInal(true);
+        vCamera.Owner.SetActive(true);
+        vCameraPerder.Owner.SetActive(false);
+        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()!.Enabled = true;
+        vPerder.SetActive(false);
+        Owner.GetComponent<Animator>()?.SetTrigger(TriggerInicio);
+        foreach (var confeti in lConfetis) confeti.SetActive(false);
+        if (manager.tutorial) CargarTutorial();
+        else CargarDibujo();
+        vNivelNoEncontrado.SetActive(mFinal.Length == 0);
+        SetModoAct(CubeTool.Martillo);
         CalcularNumeros();
         CrearMatriz3D();
+        txtNumNivel.Text = TituloNivel(manager);
+        MarcarLineasTerminadas();
+        ArreglarUI();
+        if (!manager.modoEdicion) manager.MostrarBanner(true);
+        goEscultura.SetActive(true);
+        manager.ZoomJuego();
+    }
+
+    /// <summary>Shows the objects of the editor only in the editor, the play ones only outside it.</summary>
+    public void ArreglarUI()
+    {
+        var manager = GameManager.Instance!;
+        foreach (var objeto in lObjetosEdicion) objeto.SetActive(manager.modoEdicion);
+        foreach (var objeto in lObjetosNoEdicion) objeto.SetActive(!manager.modoEdicion);
+        // The tutorial brings the brush in at phase 3.
+        if (manager.tutorial && manager.iFaseTutorial <= 2) botPincel.SetActive(false);
+    }
+
+    private static string TituloNivel(GameManager manager)
+    {
+        if (manager.modoEdicion) return "Creación";
+        if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + manager.iFaseTutorial;
+        string dificultad = manager.dificultadAct switch
+        {
+            6 => manager.GetTraduccion("easy"),
+            9 => manager.GetTraduccion("medium"),
+            12 => manager.GetTraduccion("hard"),
+            _ => "",
+        };
+        return dificultad + " - " + manager.nivelAct;
     }
 }

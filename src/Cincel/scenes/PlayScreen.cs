@@ -2,30 +2,41 @@ using System.Numerics;
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
 
 namespace Cincel;
 
-/// <summary>The game screen of the main scene: its canvas with the puzzle controller, the board and the play camera.</summary>
+/// <summary>
+/// The game screen of the main scene: its canvas with the puzzle controller and the level title, the board root,
+/// the camera group, the play camera with its framing watcher and the game-over camera.
+/// </summary>
 public static class PlayScreen
 {
-    /// <summary>The cube: a grey lit block one unit across, with a hair of gap to its neighbours.</summary>
-    public static readonly Template Cubo3D = new("Cubo3D", cubo =>
-    {
-        var mesh = cubo.World.CreateObject("Mesh", cubo);
-        mesh.Transform.LocalScale = new Vector3(0.96f);
-        var ctrl = cubo.AddComponent<Ctrl_Cubo3D>();
-        ctrl.meshRenderer = mesh.AddComponent<MeshRenderer>();
-    });
+    private static readonly Color ColorTitulo = new(0.9f, 0.92f, 0.96f);
 
     public static void Build(World world, GameManager manager)
     {
         var canvasJuego = GameScene.Screen(world, "CanvasJuego", active: true);
         var escultura = world.CreateObject("Escultura");
         var camGroup = world.CreateObject("CamGroup").AddComponent<TargetGroup>();
+        // Just under the bottom row, so a collapsed board tumbles a little and comes to rest; stone grips and hardly bounces.
+        world.Physics.FloorHeight = 0.5f;
+        world.Physics.Friction = 0.7f;
+        world.Physics.Bounciness = 0.05f;
+
         var ctrlGame = canvasJuego.AddComponent<Ctrl_Game>();
         ctrlGame.goEscultura = escultura;
-        ctrlGame.pfCubo3D = Cubo3D;
+        ctrlGame.pfCubo3D = CuboTemplate.Cubo3D;
+        ctrlGame.pfBordeTop3D = BordeNumsTemplates.BordeTop3D;
+        ctrlGame.pfBordeLeft3D = BordeNumsTemplates.BordeLeft3D;
+        ctrlGame.pfPartRomper = CuboTemplate.PartRomper;
         ctrlGame.camGroup = camGroup;
+        ctrlGame.audio_crearNivel = GameSounds.CrearNivel;
+        ctrlGame.audio_fallo = GameSounds.Fallo;
+        ctrlGame.audio_cavar = GameSounds.Cavar;
+        ctrlGame.audio_pintar = GameSounds.Pintar;
+        ctrlGame.txtNumNivel = Titulo(canvasJuego);
+        ctrlGame.vNivelNoEncontrado = NivelNoEncontrado(canvasJuego, ctrlGame);
 
         var camJuego = GameScene.VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: true);
         // Seen slightly from above, so the tops of the cubes show.
@@ -34,8 +45,34 @@ public static class PlayScreen
         var arreglo = camJuego.Owner.AddComponent<Ctrl_VCArreglo>();
         arreglo.ctg = camGroup;
         arreglo.cvc = camJuego;
+        ctrlGame.vCamera = camJuego;
+
+        // Looking down on the rubble in front of where the board stood.
+        var camPerder = GameScene.VirtualCamera(world, "CamPerder", new Vector3(0f, 14f, -18f), active: false);
+        camPerder.Transform.LocalEulerAngles = new Vector3(32f, 0f, 0f);
+        camPerder.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.55f, FrameDamping = 1.5f, ScreenY = 0.6f };
+        ctrlGame.vCameraPerder = camPerder;
+        PlayHud.Build(world, canvasJuego, ctrlGame);
 
         manager.goCanvasJuego = canvasJuego;
         manager.camJuego = camJuego;
+    }
+
+    private static Label Titulo(SceneObject canvas)
+    {
+        var titulo = WindowParts.Element(canvas, "TxtNumNivel").Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(900f, 80f));
+        return WindowParts.Text(titulo, 52f, ColorTitulo);
+    }
+
+    private static SceneObject NivelNoEncontrado(SceneObject canvas, Ctrl_Game ctrlGame)
+    {
+        var ventana = WindowParts.Card(canvas, "VNivelNoEncontrado", new Vector2(820f, 440f));
+        var texto = WindowParts.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 180f));
+        WindowParts.Localise(WindowParts.Text(texto, 48f, WindowParts.Ink), "level_missing");
+        var (boton, rotulo) = WindowParts.Button(ventana, "BotNiveles", new Vector2(0.5f, 60f), new Vector2(460f, 120f), WindowParts.Accent, WindowParts.Paper);
+        WindowParts.Localise(rotulo, "levels");
+        boton.Clicked += () => ctrlGame.ClickMenu(true);
+        ventana.SetActive(false);
+        return ventana;
     }
 }

@@ -23,6 +23,10 @@ public sealed class EasingTests
     [InlineData(Ease.OutBounce, 1f / 2.75f, 1f)]
     [InlineData(Ease.OutBack, 0.6f, 1.0994f)]
     [InlineData(Ease.InBack, 0.3f, -0.0802f)]
+    // The drop lands at 70 % of its time and hops back a twentieth halfway through the rest.
+    [InlineData(Ease.OutDrop, 0.35f, 0.25f)]
+    [InlineData(Ease.OutDrop, 0.7f, 1f)]
+    [InlineData(Ease.OutDrop, 0.85f, 0.95f)]
     public void Curves_pass_through_their_shape_points(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Apply(ease, t), 1e-3f);
 }

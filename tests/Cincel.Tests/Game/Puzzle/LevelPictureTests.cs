@@ -35,6 +35,7 @@ public sealed class CargarDibujoTests
             "#..",
             "##."));
         game.Load();
+        BoardGame.OpenGameScreen(game);
         var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
 
         Assert.Contains((LogLevel.Info, "<<<<3 2>>>>>>"), game.LogLines);
@@ -47,8 +48,8 @@ public sealed class CargarDibujoTests
 
         var topLeft = ctrl.mCuadrados[0, 0]!;
         var bottomLeft = ctrl.mCuadrados[0, 1]!;
-        Assert.Equal(new System.Numerics.Vector3(-1.5f, 3f, 0f), topLeft.Transform.Position);
-        Assert.Equal(2f, bottomLeft.Transform.Position.Y);
+        BoardTests.Near(new System.Numerics.Vector3(-1.5f, 3f, 0f), topLeft.Transform.Position);
+        Assert.Equal(2f, bottomLeft.Transform.Position.Y, 1e-4f);
         Assert.False(topLeft.debeQuitarse);
         Assert.True(ctrl.mCuadrados[1, 0]!.debeQuitarse);
         Assert.Equal(6, game.Test.World.Objects.Count(o => o.GetComponent<Ctrl_Cubo3D>() is not null));
@@ -59,6 +60,7 @@ public sealed class CargarDibujoTests
     {
         using var game = new GameTest();
         game.Load();
+        BoardGame.OpenGameScreen(game);
         var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
 
         Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("puzzles/nono_6_1", StringComparison.Ordinal));
@@ -74,6 +76,7 @@ public sealed class CargarDibujoTests
             "#..",
             "##."));
         game.Load();
+        BoardGame.OpenGameScreen(game);
         game.LogLines.Clear();
         game.Test.World.FindComponent<Ctrl_Game>()!.ImprimirMatriz();
         Assert.Equal(["---IMPRIMIR MATRIZ---", "011", "001", "---IMPRIMIR MATRIZ---"], game.LogLines.Select(l => l.Line));

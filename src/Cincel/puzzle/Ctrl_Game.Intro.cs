@@ -1,0 +1,72 @@
+using Cincel.Engine.Animation;
+using Cincel.Engine.Time;
+
+namespace Cincel;
+
+/// <summary>
+/// The board's entrance and exit in real time: the cubes drop in row by row from the bottom, then the strips and
+/// the block bars appear and input opens; leaving, the standing cubes rise away row by row from the top.
+/// </summary>
+public sealed partial class Ctrl_Game
+{
+    // Any wait this short resumes on the next frame.
+    private static readonly Wait UnFotograma = Wait.RealSeconds(0.001f);
+
+    /// <summary>Lifts the cubes that still stand out of view.</summary>
+    public void SubirCuadrados() => StartSequence(EsperarSubirCuadrados());
+
+    private IEnumerator<Wait?> EsperarInicioMatriz()
+    {
+        var cuadrados = mCuadrados;
+        var bordesIzq = lBordeNumsIzq;
+        var bordesTop = lBordeNumsTop;
+        int ancho = cuadrados.GetLength(0);
+        int alto = cuadrados.GetLength(1);
+        bool deTresEnTres = GameManager.Instance!.dificultadAct >= 12;
+
+        yield return Wait.RealSeconds(0.1f);
+        for (int y = alto - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < ancho; x++)
+            {
+                cuadrados[x, y]!.animator.SetTrigger(Ctrl_Cubo3D.TriggerCaer);
+                if (!deTresEnTres || x % 3 == 2) yield return UnFotograma;
+            }
+        }
+        yield return Wait.RealSeconds(0.5f);
+        foreach (var borde in bordesIzq) borde.Owner.SetActive(true);
+        foreach (var borde in bordesTop) borde.Owner.SetActive(true);
+        for (int y = 0; y < alto; y++)
+        {
+            for (int x = 0; x < ancho; x++) MostrarSeparadores(cuadrados[x, y]!, BlockSeparators.Of(x, y, ancho, alto));
+        }
+        yield return Wait.RealSeconds(0.1f);
+        iniciado = true;
+        Owner.GetComponent<Animator>()?.SetTrigger(TriggerAparecer);
+    }
+
+    private IEnumerator<Wait?> EsperarSubirCuadrados()
+    {
+        var cuadrados = mCuadrados;
+        int dificultad = GameManager.Instance!.dificultadAct;
+        yield return Wait.RealSeconds(0.05f);
+        for (int y = 0; y < cuadrados.GetLength(1); y++)
+        {
+            for (int x = 0; x < cuadrados.GetLength(0); x++)
+            {
+                var cubo = cuadrados[x, y]!;
+                if (cubo.destruido) continue;
+                cubo.Subir();
+                if (dificultad < 9 || (dificultad < 12 && x % 2 == 1) || x % 3 == 2) yield return UnFotograma;
+            }
+        }
+    }
+
+    private static void MostrarSeparadores(Ctrl_Cubo3D cubo, BlockSeparators separadores)
+    {
+        if (separadores.Top) cubo.imgBordeTop.SetActive(true);
+        if (separadores.Right) cubo.imgBordeRight.SetActive(true);
+        if (separadores.Bottom) cubo.imgBordeBot.SetActive(true);
+        if (separadores.Left) cubo.imgBordeLeft.SetActive(true);
+    }
+}

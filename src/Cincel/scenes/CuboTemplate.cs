@@ -1,0 +1,140 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Particles;
+using Cincel.Engine.Physics;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+
+namespace Cincel;
+
+/// <summary>
+/// The cube and what it leaves behind: a lit block one unit across with a hair of gap to its neighbours, an
+/// inner block that does the falling in the intro, the square left in a knocked-out cell, the block bars on its
+/// face, its brush sparkle, and the fragments it breaks into.
+/// </summary>
+public static class CuboTemplate
+{
+    public static readonly Color ColorPintado = new(0.3f, 0.58f, 0.92f);
+    public static readonly Color ColorError = new(0.92f, 0.26f, 0.24f);
+
+    private const float Lado = 0.96f;
+    private const float AlturaCaida = 7f;
+    private const float SegundosCaida = 0.42f;
+    private const float AlturaSubida = 16f;
+    private const float SegundosSubida = 0.1f;
+
+    private static readonly Color ColorBarra = new(0.13f, 0.16f, 0.23f);
+    private static readonly Color ColorCuadrado = new(0.23f, 0.28f, 0.37f);
+    private static readonly Color ColorMarcaQuitar = new(0.85f, 0.25f, 0.25f);
+
+    // Three stones told apart only up close: matte and coarse, sandy, and polished with a faint vein.
+    private static readonly List<Material> Materiales =
+    [
+        new("Piedra") { Specular = 0.12f, Shininess = 18f, Grain = 0.05f, GrainScale = 16f },
+        new("Arenisca") { Specular = 0.05f, Shininess = 10f, Grain = 0.08f, GrainScale = 26f },
+        new("Marmol") { Specular = 0.3f, Shininess = 64f, Grain = 0.025f, GrainScale = 10f },
+    ];
+
+    private static readonly Material MatPintado = new("Pintado") { Specular = 0.32f, Shininess = 28f, Grain = 0.03f, GrainScale = 18f };
+    private static readonly Material MatEscultura = new("Escultura") { Specular = 0.42f, Shininess = 44f };
+    private static readonly Material MatPlano = new("Plano") { Specular = 0f };
+
+    // Greys of the cubes' own range, so the fragments look like the cube they came from.
+    private static readonly Color[] Fragmentos =
+    [
+        new(0.4f, 0.4f, 0.4f), new(0.47f, 0.47f, 0.47f), new(0.53f, 0.53f, 0.53f), new(0.6f, 0.6f, 0.6f),
+    ];
+
+    public static readonly Template Cubo3D = new("Cubo3D", Build);
+
+    /// <summary>A knocked-out cube bursting into small fragments of its grey.</summary>
+    public static readonly Template PartRomper = new("PartRomper", part =>
+    {
+        var effect = part.AddComponent<ParticleEffect>();
+        effect.BurstCount = 16;
+        effect.Duration = 0.05f;
+        effect.Lifetime = new FloatRange(0.5f, 0.9f);
+        effect.Speed = new FloatRange(2.5f, 5.5f);
+        effect.Size = new FloatRange(0.12f, 0.26f);
+        effect.Spin = new FloatRange(180f, 540f);
+        effect.Colors = Fragmentos;
+        // Out towards the camera and up, falling back fast as stone does.
+        effect.Direction = new Vector3(0f, 0.6f, -1f);
+        effect.ConeAngle = 70f;
+        effect.Gravity = new Vector3(0f, -16f, 0f);
+        effect.FadeOut = false;
+    });
+
+    private static void Build(SceneObject cubo)
+    {
+        var world = cubo.World;
+        var ctrl = cubo.AddComponent<Ctrl_Cubo3D>();
+        ctrl.colorPintado = ColorPintado;
+        ctrl.colorError = ColorError;
+        ctrl.lMateriales = Materiales;
+        ctrl.matPintado = MatPintado;
+        ctrl.matEscultura = MatEscultura;
+        ctrl.boxCollider = cubo.AddComponent<BoxCollider>();
+        ctrl.boxCollider.IsTrigger = true;
+        ctrl.rigidBody = cubo.AddComponent<Rigidbody>();
+        ctrl.rigidBody.UseGravity = false;
+
+        var mesh = world.CreateObject("Mesh", cubo);
+        mesh.Transform.LocalScale = new Vector3(Lado);
+        ctrl.meshRenderer = mesh.AddComponent<MeshRenderer>();
+        var fake = world.CreateObject("CuboFake", cubo);
+        fake.Transform.LocalScale = new Vector3(Lado);
+        fake.AddComponent<MeshRenderer>().Enabled = false;
+        ctrl.goCuboFake = fake;
+
+        // The bars sit on the face towards the camera, along its edges, and rise with the cube.
+        ctrl.imgBordeTop = Pieza(mesh, "BordeTop", new Vector3(0f, 0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), ColorBarra);
+        ctrl.imgBordeBot = Pieza(mesh, "BordeBot", new Vector3(0f, -0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), ColorBarra);
+        ctrl.imgBordeLeft = Pieza(mesh, "BordeLeft", new Vector3(-0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), ColorBarra);
+        ctrl.imgBordeRight = Pieza(mesh, "BordeRight", new Vector3(0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), ColorBarra);
+        // The knocked-out cell keeps a flat tile at the back, so the hole reads as part of the board.
+        ctrl.imgCuadrado = Pieza(cubo, "Cuadrado", new Vector3(0f, 0f, 0.46f), new Vector3(0.86f, 0.86f, 0.02f), ColorCuadrado);
+        ctrl.imgMarcaQuitar = Pieza(mesh, "MarcaQuitar", new Vector3(0f, 0f, -0.5f), new Vector3(0.36f, 0.36f, 0.03f), ColorMarcaQuitar);
+        ctrl.partPintar = Pintura(cubo);
+
+        ctrl.animator = cubo.AddComponent<Animator>()
+            .AddState(new AnimationClip(Ctrl_Cubo3D.TriggerCaer, SegundosCaida)
+                .Position(new Vector3(0f, AlturaCaida, 0f), Vector3.Zero, Ease.OutDrop, target: fake.Name)
+                .Event(0f, ctrl.EmpezarCaer)
+                .Event(SegundosCaida * 0.7f, ctrl.SonidoCaer)
+                .Event(SegundosCaida, ctrl.TerminarCaer), Ctrl_Cubo3D.TriggerCaer)
+            .AddState(new AnimationClip(Ctrl_Cubo3D.TriggerSubir, SegundosSubida)
+                .Position(Vector3.Zero, new Vector3(0f, AlturaSubida, 0f), Ease.InQuad, target: mesh.Name), Ctrl_Cubo3D.TriggerSubir);
+    }
+
+    private static SceneObject Pieza(SceneObject parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        var pieza = parent.World.CreateObject(name, parent);
+        pieza.Transform.LocalPosition = position;
+        pieza.Transform.LocalScale = scale;
+        var renderer = pieza.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Box;
+        renderer.Color = color;
+        renderer.Material = MatPlano;
+        pieza.SetActive(false);
+        return pieza;
+    }
+
+    private static SceneObject Pintura(SceneObject cubo)
+    {
+        var part = cubo.World.CreateObject("PartPintar", cubo);
+        part.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var effect = part.AddComponent<ParticleEffect>();
+        effect.BurstCount = 10;
+        effect.Duration = 0.05f;
+        effect.Lifetime = new FloatRange(0.3f, 0.55f);
+        effect.Speed = new FloatRange(1.2f, 2.6f);
+        effect.Size = new FloatRange(0.06f, 0.13f);
+        effect.Colors = [ColorPintado, new Color(0.62f, 0.8f, 1f), Color.White];
+        effect.Direction = -Vector3.UnitZ;
+        effect.ConeAngle = 80f;
+        effect.Gravity = new Vector3(0f, -3f, 0f);
+        part.SetActive(false);
+        return part;
+    }
+}
