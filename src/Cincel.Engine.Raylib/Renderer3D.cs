@@ -3,18 +3,18 @@ using System.Runtime.InteropServices;
 using Cincel.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Material = Raylib_cs.Material;
 
 namespace Cincel.Engine.Raylib;
 
 /// <summary>
-/// Draws the lit meshes of a frame: opaque ones first, then the see-through ones from far to near without
-/// writing depth, so they blend over everything behind them.
+/// Draws the lit meshes of a frame, instanced: the opaque ones in one draw per shape and surface, then the
+/// see-through ones one by one from far to near without writing depth, so they blend over everything behind them.
 /// </summary>
 /// <remarks>
 /// The engine is left-handed and raylib right-handed: mirroring z (S = diag(1, 1, -1)) maps one onto the other,
-/// so a point goes in as S·p, a world matrix as S·M·S and the camera's vectors mirrored. raylib reads matrices
-/// for column vectors, so a System.Numerics (row-vector) matrix goes in transposed.
+/// so a point goes in as S·p, a world matrix as S·M·S and the camera's vectors mirrored. A System.Numerics
+/// (row-vector) matrix laid out row by row is a GL (column-vector) matrix laid out column by column, which is
+/// what an instance attribute reads.
 /// </remarks>
 internal sealed unsafe class Renderer3D : IDisposable
 {
@@ -27,17 +27,21 @@ internal sealed unsafe class Renderer3D : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 projection;
+        uniform mat4 view;
         out vec3 fragPosition;
         out vec3 fragLocal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main() {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragLocal = vertexPosition;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = instanceColor;
+            gl_Position = projection * view * world;
         }
         """;
 
@@ -48,7 +52,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         in vec3 fragPosition;
         in vec3 fragLocal;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -66,24 +70,31 @@ internal sealed unsafe class Renderer3D : IDisposable
             float highlight = diffuse > 0.0 ? specular * pow(max(dot(n, halfway), 0.0), shininess) : 0.0;
             vec3 cell = floor(fragLocal * grainScale + 0.25);
             float speck = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453) - 0.5;
-            vec3 rgb = colDiffuse.rgb * (ambient + lightColor * diffuse) * (1.0 + grain * speck) + lightColor * highlight;
-            finalColor = vec4(rgb, colDiffuse.a);
+            vec3 rgb = fragColor.rgb * (ambient + lightColor * diffuse) * (1.0 + grain * speck) + lightColor * highlight;
+            finalColor = vec4(rgb, fragColor.a);
         }
         """;
 
     private readonly Shader shader;
+    private readonly int projectionLoc, viewLoc, transformLoc, colorLoc;
     private readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc;
     private readonly int specularLoc, shininessLoc, grainLoc, grainScaleLoc;
     private readonly Mesh cube;
     private readonly Mesh box;
-    private readonly Material material;
-    private Rendering.Material? surface;
+    private readonly InstanceBuffer instances = new();
+    private readonly List<(MeshShape Shape, Rendering.Material Surface)> batches = [];
+    private int[] batchStart = new int[8];
+    private int[] batchOf = new int[256];
     private int[] seeThrough = new int[64];
     private float[] seeThroughDepth = new float[64];
 
     public Renderer3D()
     {
         shader = LoadShaderFromMemory(VertexShader, FragmentShader);
+        projectionLoc = GetShaderLocation(shader, "projection");
+        viewLoc = GetShaderLocation(shader, "view");
+        transformLoc = GetShaderLocationAttrib(shader, "instanceTransform");
+        colorLoc = GetShaderLocationAttrib(shader, "instanceColor");
         lightDirectionLoc = GetShaderLocation(shader, "lightDirection");
         lightColorLoc = GetShaderLocation(shader, "lightColor");
         ambientLoc = GetShaderLocation(shader, "ambient");
@@ -94,8 +105,6 @@ internal sealed unsafe class Renderer3D : IDisposable
         grainScaleLoc = GetShaderLocation(shader, "grainScale");
         cube = BevelCubeMesh.Create(BevelRadius, BevelSegments);
         box = GenMeshCube(1f, 1f, 1f);
-        material = LoadMaterialDefault();
-        material.Shader = shader;
     }
 
     public void Draw(DrawList frame)
@@ -104,47 +113,106 @@ internal sealed unsafe class Renderer3D : IDisposable
         if (meshes.IsEmpty) return;
         CameraView camera = frame.Camera;
         BeginCamera(camera);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(projectionLoc, Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(viewLoc, Rlgl.GetMatrixModelview());
         SetLight(frame.Light, camera.Position);
-        surface = null;
 
-        int seeThroughCount = 0;
-        for (int i = 0; i < meshes.Length; i++)
+        int seeThroughCount = Gather(meshes, camera);
+        instances.Upload();
+        for (int b = 0; b < batches.Count; b++)
         {
-            float alpha = meshes[i].Color.A;
-            if (alpha >= 1f) DrawOne(meshes[i]);
-            else if (alpha > 0f) AddSeeThrough(i, Vector3.Dot(meshes[i].World.Translation - camera.Position, camera.Forward), ref seeThroughCount);
+            SetSurface(batches[b].Surface);
+            instances.Draw(MeshOf(batches[b].Shape), batchStart[b], batchStart[b + 1] - batchStart[b], transformLoc, colorLoc);
         }
         if (seeThroughCount > 0)
         {
-            // Ascending depth, then walked backwards: far to near.
-            Array.Sort(seeThroughDepth, seeThrough, 0, seeThroughCount);
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int k = seeThroughCount - 1; k >= 0; k--) DrawOne(meshes[seeThrough[k]]);
+            int first = batchStart[batches.Count];
+            // Instances of one draw are drawn in order, so a run of neighbours alike keeps far to near in one draw.
+            int k = 0;
+            while (k < seeThroughCount)
+            {
+                ref readonly MeshDraw draw = ref meshes[seeThrough[k]];
+                int run = 1;
+                while (k + run < seeThroughCount && Alike(draw, meshes[seeThrough[k + run]])) run++;
+                SetSurface(draw.Material ?? Rendering.Material.Default);
+                instances.Draw(MeshOf(draw.Shape), first + k, run, transformLoc, colorLoc);
+                k += run;
+            }
             Rlgl.EnableDepthMask();
         }
+        Rlgl.DisableShader();
         EndMode3D();
     }
 
     public void Dispose()
     {
+        instances.Dispose();
         UnloadMesh(cube);
         UnloadMesh(box);
-        UnloadMaterial(material); // and the shader with it
+        UnloadShader(shader);
     }
 
-    private void DrawOne(in MeshDraw draw)
+    /// <summary>
+    /// Fills the instance buffer: the opaque draws grouped by shape and surface (a counting sort over the
+    /// batches found), then the see-through ones from far to near. Returns how many are see-through.
+    /// </summary>
+    private int Gather(ReadOnlySpan<MeshDraw> meshes, in CameraView camera)
     {
-        SetSurface(draw.Material ?? Rendering.Material.Default);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color.ToRaylib();
-        Mesh mesh = draw.Shape switch
+        batches.Clear();
+        if (batchOf.Length < meshes.Length) Array.Resize(ref batchOf, meshes.Length * 2);
+        int seeThroughCount = 0;
+        for (int i = 0; i < meshes.Length; i++)
         {
-            MeshShape.Cube => cube,
-            MeshShape.Box => box,
-            _ => throw new ArgumentOutOfRangeException(nameof(draw), draw.Shape, "no mesh for this shape"),
-        };
-        DrawMesh(mesh, material, Matrix4x4.Transpose(Mirror(draw.World)));
+            ref readonly MeshDraw draw = ref meshes[i];
+            batchOf[i] = -1;
+            if (draw.Color.A >= 1f) batchOf[i] = BatchOf(draw.Shape, draw.Material ?? Rendering.Material.Default);
+            else if (draw.Color.A > 0f) AddSeeThrough(i, Vector3.Dot(draw.World.Translation - camera.Position, camera.Forward), ref seeThroughCount);
+        }
+
+        if (batchStart.Length < batches.Count + 2) Array.Resize(ref batchStart, (batches.Count + 2) * 2);
+        Array.Clear(batchStart, 0, batches.Count + 2);
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            if (batchOf[i] >= 0) batchStart[batchOf[i] + 2]++;
+        }
+        // batchStart[b + 1] is, while filling, where batch b's next instance goes; afterwards batch b starts at batchStart[b].
+        for (int b = 2; b < batches.Count + 2; b++) batchStart[b] += batchStart[b - 1];
+        instances.Clear();
+        int opaque = batchStart[batches.Count + 1];
+        for (int i = 0; i < opaque; i++) instances.Add(default, default);
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            if (batchOf[i] < 0) continue;
+            instances.Set(batchStart[batchOf[i] + 1]++, Mirror(meshes[i].World), AsVector(meshes[i].Color));
+        }
+
+        // Ascending depth, then walked backwards: far to near.
+        Array.Sort(seeThroughDepth, seeThrough, 0, seeThroughCount);
+        Array.Reverse(seeThrough, 0, seeThroughCount);
+        for (int k = 0; k < seeThroughCount; k++) instances.Add(Mirror(meshes[seeThrough[k]].World), AsVector(meshes[seeThrough[k]].Color));
+        return seeThroughCount;
     }
+
+    private int BatchOf(MeshShape shape, Rendering.Material surface)
+    {
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (batches[b].Shape == shape && batches[b].Surface == surface) return b;
+        }
+        batches.Add((shape, surface));
+        return batches.Count - 1;
+    }
+
+    private static bool Alike(in MeshDraw a, in MeshDraw b) => a.Shape == b.Shape && a.Material == b.Material;
+
+    private Mesh MeshOf(MeshShape shape) => shape switch
+    {
+        MeshShape.Cube => cube,
+        MeshShape.Box => box,
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no mesh for this shape"),
+    };
 
     private void AddSeeThrough(int index, float depth, ref int count)
     {
@@ -185,16 +253,15 @@ internal sealed unsafe class Renderer3D : IDisposable
         SetShaderValue(shader, viewPositionLoc, Mirror(cameraPosition), ShaderUniformDataType.Vec3);
     }
 
-    // Draws come in scene order, where neighbours mostly share a surface, so the uniforms change rarely.
-    private void SetSurface(Rendering.Material next)
+    private void SetSurface(Rendering.Material surface)
     {
-        if (next == surface) return;
-        surface = next;
-        SetShaderValue(shader, specularLoc, next.Specular, ShaderUniformDataType.Float);
-        SetShaderValue(shader, shininessLoc, next.Shininess, ShaderUniformDataType.Float);
-        SetShaderValue(shader, grainLoc, next.Grain, ShaderUniformDataType.Float);
-        SetShaderValue(shader, grainScaleLoc, next.GrainScale, ShaderUniformDataType.Float);
+        SetShaderValue(shader, specularLoc, surface.Specular, ShaderUniformDataType.Float);
+        SetShaderValue(shader, shininessLoc, surface.Shininess, ShaderUniformDataType.Float);
+        SetShaderValue(shader, grainLoc, surface.Grain, ShaderUniformDataType.Float);
+        SetShaderValue(shader, grainScaleLoc, surface.GrainScale, ShaderUniformDataType.Float);
     }
+
+    private static Vector4 AsVector(Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 

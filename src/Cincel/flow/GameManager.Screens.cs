@@ -69,8 +69,10 @@ public sealed partial class GameManager
         camSelectNivel.Owner.SetActive(false);
         camIni.Owner.SetActive(false);
         camJuego.Owner.SetActive(true);
-        camJuego.GetComponent<Ctrl_VCArreglo>()?.Reiniciar();
-        camJuego.Framing?.FramingSize = 0.7f;
+        var arreglo = camJuego.GetComponent<Ctrl_VCArreglo>();
+        arreglo?.Reiniciar();
+        // Through the watcher, so a window resize goes back to this size.
+        arreglo?.FijarEncuadre(0.7f);
     }
 
     /// <summary>The start screen's how-to-play button; the guided tutorial it starts is not in the game yet.</summary>

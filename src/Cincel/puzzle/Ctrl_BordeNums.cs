@@ -26,7 +26,8 @@ public sealed class Ctrl_BordeNums : Component
     public Color colorCompletado;
     public Image imgFondo = null!;
 
-    // Card sizes in canvas units, wired with the template.
+    // The card itself: its canvas, its shortest length, and how far its board-side edge lies from its position, in
+    // canvas units; a number in a row takes its slot's width once per digit.
     public Canvas canvas = null!;
     public float largoMinimo = 200f;
     public float distanciaTablero = 92f;
