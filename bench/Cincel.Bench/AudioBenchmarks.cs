@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Cincel.Engine.Assets;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Storage;
 
 namespace Cincel.Bench;
 
@@ -17,17 +15,15 @@ public class AudioBenchmarks
     // Long enough that nothing ends while the benchmark runs: a million seconds at one sample a second.
     private static readonly AudioClip Endless = new("endless", 1, new float[1_000_000]);
 
-    private string folder = "";
-    private StoredSettings settings = null!;
+    private EmptyWorld empty = null!;
     private World world = null!;
     private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("cincel-bench-").FullName;
-        settings = new StoredSettings(Path.Combine(folder, "settings.json"));
-        world = new World(settings, new AssetStore(folder), randomSeed: 1);
+        empty = new EmptyWorld();
+        world = empty.World;
         host = new HeadlessHost();
         world.Services.Set(host.Audio);
         world.Build(() => world.CreateObject("Audio").AddComponent<AudioManager>().audioMusica = Endless);
@@ -38,9 +34,7 @@ public class AudioBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Shutdown();
-        settings.Dispose();
-        Directory.Delete(folder, recursive: true);
+        empty.Dispose();
     }
 
     [Benchmark]

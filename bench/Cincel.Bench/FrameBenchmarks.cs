@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Storage;
 
 namespace Cincel.Bench;
 
@@ -11,17 +9,15 @@ namespace Cincel.Bench;
 [MedianColumn]
 public class FrameBenchmarks
 {
-    private string folder = "";
-    private StoredSettings settings = null!;
+    private EmptyWorld empty = null!;
     private World world = null!;
     private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("cincel-bench-").FullName;
-        settings = new StoredSettings(Path.Combine(folder, "settings.json"));
-        world = new World(settings, new AssetStore(folder), randomSeed: 1);
+        empty = new EmptyWorld();
+        world = empty.World;
         world.Scenes.Register(new SceneDefinition(["Empty"], _ => { }));
         world.Scenes.LoadNow("Empty");
         host = new HeadlessHost();
@@ -30,9 +26,7 @@ public class FrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Shutdown();
-        settings.Dispose();
-        Directory.Delete(folder, recursive: true);
+        empty.Dispose();
     }
 
     [Benchmark]

@@ -1,9 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Cincel.Engine.Assets;
 using Cincel.Engine.Physics;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Storage;
 
 namespace Cincel.Bench;
 
@@ -16,16 +14,14 @@ namespace Cincel.Bench;
 public class PhysicsBenchmarks
 {
     private readonly List<(Rigidbody Body, Vector3 Position, Quaternion Rotation, Vector3 Velocity, Vector3 Spin)> moment = [];
-    private string folder = "";
-    private StoredSettings settings = null!;
+    private EmptyWorld empty = null!;
     private World world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("cincel-bench-").FullName;
-        settings = new StoredSettings(Path.Combine(folder, "settings.json"));
-        world = new World(settings, new AssetStore(folder), randomSeed: 1);
+        empty = new EmptyWorld();
+        world = empty.World;
         world.Physics.FloorHeight = 0f;
         var board = world.CreateObject("board");
         board.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -52,9 +48,7 @@ public class PhysicsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Shutdown();
-        settings.Dispose();
-        Directory.Delete(folder, recursive: true);
+        empty.Dispose();
     }
 
     [Benchmark]
