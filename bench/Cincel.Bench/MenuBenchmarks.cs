@@ -35,6 +35,7 @@ public class MenuBenchmarks
         settings = new StoredSettings(Path.Combine(folder, "settings.json"));
         settings.SetInt("nivelMax_completado_6", 25);
         settings.SetInt("nivelMax_completado_12", 1);
+        settings.SetInt(GameManager.tutorialMostrado, 1);
         world = GameStartup.CreateWorld(settings, new AssetStore(assets), randomSeed: 3);
         world.Scenes.LoadNow(GameStartup.FirstScene);
         var manager = GameManager.Instance!;

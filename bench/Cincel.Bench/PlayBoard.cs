@@ -24,6 +24,8 @@ internal sealed class PlayBoard : IDisposable
         File.Copy(Path.Combine(AssetStore.FindDefaultRoot(), "Texts.csv"), Path.Combine(assets, "Texts.csv"));
         File.WriteAllBytes(Path.Combine(assets, LevelPicture.PathOf(Dificultad, 1) + ".png"), PictureCodec.EncodePng(RandomPicture(width, height, seed)));
         Settings = new StoredSettings(Path.Combine(folder, "settings.json"));
+        // A player who answered the tutorial's welcome question long ago.
+        Settings.SetInt(GameManager.tutorialMostrado, 1);
         World = GameStartup.CreateWorld(Settings, new AssetStore(assets), randomSeed: seed);
     }
 

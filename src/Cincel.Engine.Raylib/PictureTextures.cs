@@ -6,7 +6,8 @@ namespace Cincel.Engine.Raylib;
 
 /// <summary>
 /// A GPU copy of each <see cref="Picture"/> being drawn: made on first use, refreshed when the picture's version
-/// moves on, and unloaded once the picture has not been drawn for a while.
+/// moves on, and unloaded once the picture has not been drawn for a while. Pixel art is sampled as hard-edged
+/// squares; a smooth picture (a drawn shape) gets mipmaps and trilinear filtering, so it stays soft when shrunk.
 /// </summary>
 internal sealed unsafe class PictureTextures : IDisposable
 {
@@ -16,18 +17,21 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly List<Picture> dropped = [];
     private long frame;
 
-    public Texture2D For(Picture picture)
+    public Texture2D For(Picture picture, bool smooth)
     {
         if (!entries.TryGetValue(picture, out Entry? entry))
         {
             entry = new Entry(Upload(picture), picture.Version);
             entries.Add(picture, entry);
+            Sample(entry, smooth);
         }
         else if (entry.Version != picture.Version)
         {
             fixed (byte* pixels = picture.Rgba) UpdateTexture(entry.Texture, pixels);
             entry.Version = picture.Version;
+            if (entry.Smooth) GenMipmapsOf(entry);
         }
+        if (entry.Smooth != smooth) Sample(entry, smooth);
         entry.LastUsed = frame;
         return entry.Texture;
     }
@@ -62,18 +66,33 @@ internal sealed unsafe class PictureTextures : IDisposable
             var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = LoadTextureFromImage(image);
         }
-        // Level pictures are pixel art: keep every pixel a hard-edged square, and no wrap-around at the borders.
-        SetTextureFilter(texture, TextureFilter.Point);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
+    private static void Sample(Entry entry, bool smooth)
+    {
+        if (smooth && entry.Texture.Mipmaps <= 1) GenMipmapsOf(entry);
+        // Level pictures are pixel art: keep every pixel a hard-edged square.
+        SetTextureFilter(entry.Texture, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        entry.Smooth = smooth;
+    }
+
+    private static void GenMipmapsOf(Entry entry)
+    {
+        Texture2D texture = entry.Texture;
+        GenTextureMipmaps(ref texture);
+        entry.Texture = texture;
+    }
+
     private sealed class Entry(Texture2D texture, int version)
     {
-        public Texture2D Texture { get; } = texture;
+        public Texture2D Texture { get; set; } = texture;
 
         public int Version { get; set; } = version;
 
         public long LastUsed { get; set; }
+
+        public bool Smooth { get; set; }
     }
 }

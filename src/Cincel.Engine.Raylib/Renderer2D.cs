@@ -21,7 +21,7 @@ internal sealed class Renderer2D(TextRenderer text, PictureTextures pictures)
                     DrawRectangle(item);
                     break;
                 case UiDrawKind.Picture when item.Picture is not null:
-                    Texture2D texture = pictures.For(item.Picture);
+                    Texture2D texture = pictures.For(item.Picture, item.Smooth);
                     var source = new Rectangle(0, 0, texture.Width * item.FillAmount, texture.Height);
                     DrawTexturePro(texture, source, ToRaylib(Filled(item)), Vector2.Zero, 0f, item.Color.ToRaylib());
                     break;

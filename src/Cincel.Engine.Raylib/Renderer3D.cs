@@ -68,8 +68,10 @@ internal sealed unsafe class Renderer3D : IDisposable
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 halfway = normalize(toLight + normalize(viewPosition - fragPosition));
             float highlight = diffuse > 0.0 ? specular * pow(max(dot(n, halfway), 0.0), shininess) : 0.0;
-            vec3 cell = floor(fragLocal * grainScale + 0.25);
-            float speck = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453) - 0.5;
+            uvec3 cell = uvec3(ivec3(floor(fragLocal * grainScale + 0.25)) + 4096);
+            uint h = (cell.x * 73856093u) ^ (cell.y * 19349663u) ^ (cell.z * 83492791u);
+            h = (h ^ (h >> 13u)) * 1540483477u;
+            float speck = float((h ^ (h >> 15u)) & 65535u) / 65535.0 - 0.5;
             vec3 rgb = fragColor.rgb * (ambient + lightColor * diffuse) * (1.0 + grain * speck) + lightColor * highlight;
             finalColor = vec4(rgb, fragColor.a);
         }

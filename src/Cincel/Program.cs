@@ -27,6 +27,7 @@ world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataFolder));
 world.Services.Set<IPushMessaging>(new LocalPushMessaging(dataFolder));
 world.Services.Set<IUrlOpener>(new DesktopUrlOpener());
 world.Services.Set<IDeviceInfo>(new SystemDeviceInfo());
+world.Services.Set<IPictureGallery>(new DesktopPictureGallery(PicturesFolder.Find()));
 world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);

@@ -13,10 +13,13 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly List<string> errorLines = [];
 
-    private GameProcess(Process process, string dataFolder)
+    private readonly bool ownsDataFolder;
+
+    private GameProcess(Process process, string dataFolder, bool ownsDataFolder)
     {
         this.process = process;
         DataFolder = dataFolder;
+        this.ownsDataFolder = ownsDataFolder;
     }
 
     public string DataFolder { get; }
@@ -46,10 +49,14 @@ internal sealed class GameProcess : IDisposable
     /// <summary>
     /// Starts the game; <paramref name="withDisplay"/> false hides every display from it, as on a server.
     /// <paramref name="executable"/> names a published build to start in place of the built Cincel.dll.
+    /// <paramref name="storedSettings"/> is the settings file's text the game finds at its start.
+    /// <paramref name="dataFolder"/> starts it on the folder of an earlier run, which then stays when this one ends.
     /// </summary>
-    public static GameProcess Start(bool withDisplay = true, string? executable = null)
+    public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
+        bool ownsDataFolder = dataFolder is null;
+        dataFolder ??= Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
+        if (storedSettings is not null) File.WriteAllText(Path.Combine(dataFolder, "settings.json"), storedSettings);
         var start = new ProcessStartInfo(executable ?? "dotnet", executable is null ? [RepositoryFolders.GameDll()] : [])
         {
             // Not the repository: the game must find its assets from its own folder, wherever it is started.
@@ -59,13 +66,15 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["CINCEL_DATA_DIR"] = dataFolder;
+        // Exported levels stay in the test's folder, never in the real Pictures folder.
+        start.Environment["CINCEL_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        var game = new GameProcess(new Process { StartInfo = start }, dataFolder);
+        var game = new GameProcess(new Process { StartInfo = start }, dataFolder, ownsDataFolder);
         game.process.OutputDataReceived += (_, e) => game.Received(e.Data, isError: false);
         game.process.ErrorDataReceived += (_, e) => game.Received(e.Data, isError: true);
         game.process.Start();
@@ -82,6 +91,13 @@ internal sealed class GameProcess : IDisposable
         return true;
     }
 
+    /// <summary>Ends the game at once with SIGKILL, as a crash or a power cut would: nothing of it runs any more.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
@@ -90,7 +106,7 @@ internal sealed class GameProcess : IDisposable
             process.WaitForExit();
         }
         process.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
     }
 
     private void Received(string? line, bool isError)

@@ -8,6 +8,12 @@ internal sealed class GameWindow
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>How long a screen may take to show, on a machine busy with other work.</summary>
+    private static readonly TimeSpan ShowTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Mean difference (0–765) below which two shots are the same screen, captured twice.</summary>
+    private const double StillDifference = 2;
+
     private readonly GameProcess game;
     private readonly string id;
 
@@ -29,6 +35,63 @@ internal sealed class GameWindow
         var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "mousemove", "--window", id, Number(at.X), Number(at.Y), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         Assert.True(exitCode == 0, "xdotool failed: " + errors);
         Thread.Sleep(TimeSpan.FromSeconds(0.15));
+    }
+
+    /// <summary>A held key, for the window with the focus (the game's: it has it from the start).</summary>
+    public void Key(string key)
+    {
+        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "keydown", key, "sleep", "0.1", "keyup", key);
+        Assert.True(exitCode == 0, "xdotool failed: " + errors);
+    }
+
+    /// <summary>
+    /// Captures the window as <paramref name="name"/> until two shots in a row agree with every look, so a screen
+    /// still sliding or popping in is not taken for its end; fails with what the last shot showed instead.
+    /// </summary>
+    public Screenshot WaitToShow(string name, IReadOnlyCollection<Look> looks) => WaitToShowOneOf(name, ShowTimeout, looks).Shot;
+
+    /// <summary>As <see cref="WaitToShow"/> for either of two screens; true when it is the first.</summary>
+    public bool WaitToShowEither(string name, IReadOnlyCollection<Look> first, IReadOnlyCollection<Look> second) =>
+        WaitToShowOneOf(name, ShowTimeout, first, second).Index == 0;
+
+    /// <summary>As <see cref="WaitToShow"/>, but false, without failing, when the screen has not come within <paramref name="limit"/>.</summary>
+    public bool Shows(string name, IReadOnlyCollection<Look> looks, TimeSpan limit) => WaitToShowOneOf(name, limit, looks, failing: false).Index == 0;
+
+    private (Screenshot Shot, int Index) WaitToShowOneOf(string name, TimeSpan limit, IReadOnlyCollection<Look> first, IReadOnlyCollection<Look>? second = null, bool failing = true)
+    {
+        var screens = second is null ? [first] : new[] { first, second };
+        var deadline = DateTime.UtcNow + limit;
+        int agreeing = 0, last = -1;
+        while (true)
+        {
+            var shot = Screenshot.Load(Capture(name));
+            var wrong = screens.Select(looks => looks.Select(look => look.Mismatch(shot)).OfType<string>().ToList()).ToList();
+            int index = wrong.FindIndex(mismatches => mismatches.Count == 0);
+            agreeing = index < 0 ? 0 : index == last ? agreeing + 1 : 1;
+            last = index;
+            if (agreeing == 2) return (shot, index);
+            if (DateTime.UtcNow <= deadline) continue;
+            if (!failing) return (shot, -1);
+            Assert.Fail($"{Path.Combine(RepositoryFolders.Screens, name)} does not show what it should:\n{string.Join("\n--\n", wrong.Select(w => string.Join('\n', w)))}\n{game.Output}");
+        }
+    }
+
+    /// <summary>
+    /// Captures the window as <paramref name="name"/> until <paramref name="area"/> stays the same from one shot
+    /// to the next: the camera has come to rest and nothing moves there.
+    /// </summary>
+    public Screenshot WaitUntilStill(string name, (int X, int Y, int Width, int Height) area)
+    {
+        var deadline = DateTime.UtcNow + ShowTimeout;
+        var last = Screenshot.Load(Capture(name));
+        while (true)
+        {
+            var shot = Screenshot.Load(Capture(name));
+            double difference = shot.Difference(last, area);
+            if (difference < StillDifference) return shot;
+            if (DateTime.UtcNow > deadline) Assert.Fail($"{name} still changes between shots (mean difference {difference:F1})\n{game.Output}");
+            last = shot;
+        }
     }
 
     /// <summary>Saves what the window shows as <paramref name="name"/> under TestResults/screens/ and returns its path.</summary>

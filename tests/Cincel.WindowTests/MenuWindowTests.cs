@@ -20,7 +20,7 @@ public sealed class MenuWindowTests
     [Fact]
     public void From_a_fresh_install_the_start_screen_leads_into_easy_level_1_and_back_to_its_list()
     {
-        using var game = GameProcess.Start();
+        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered);
         var window = XScreen.WaitForWindow(game, "Cincel", WindowTimeout);
         // The splash, then the main scene.
         Wait(game, 4);

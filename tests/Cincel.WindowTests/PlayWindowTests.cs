@@ -1,13 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Cincel.Engine.Assets;
-using Cincel.Engine.Hosting;
-using Cincel.Engine.Rendering;
-using Cincel.Engine.Scenes;
-using Cincel.Engine.Storage;
-using Cincel.Engine.UI;
-using StbImageSharp;
 
 namespace Cincel.WindowTests;
 
@@ -17,8 +9,6 @@ namespace Cincel.WindowTests;
 /// </summary>
 public sealed class PlayWindowTests
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
-
     /// <summary>Long enough for the splash to end and the start screen to settle.</summary>
     private static readonly TimeSpan SplashTime = TimeSpan.FromSeconds(4.5);
 
@@ -28,30 +18,27 @@ public sealed class PlayWindowTests
     /// <summary>Long enough for the game screen to open, the cubes to drop in and input to open.</summary>
     private static readonly TimeSpan IntroTime = TimeSpan.FromSeconds(5);
 
-    // The buttons that lead from the start screen into level 6-1, in the order they are clicked.
-    private static readonly string[] WayIn = ["play", "easy", "level"];
 
     [Fact]
     public void Level_6_1_solved_with_clicks_on_its_cubes_is_stored_as_passed()
     {
-        using var game = GameProcess.Start();
-        var window = XScreen.WaitForWindow(game, "Cincel", WindowTimeout);
-        var geometry = XScreen.Geometry(window);
-        var layout = Layout(geometry.Width, geometry.Height);
-        GoIn(window, layout.Buttons);
+        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered);
+        var window = GameWindow.Of(game);
+        var layout = Layout(window.Geometry.Width, window.Geometry.Height);
+        GoIn(window, layout.WayIn);
 
-        var toKnockOut = Cells(layout.MustGo, mustGo: true);
+        var toKnockOut = HeadlessGame.Cells(layout.MustGo, true);
         for (int i = 0; i < toKnockOut.Count; i++)
         {
-            Click(window, layout.Cubes[toKnockOut[i].X, toKnockOut[i].Y]);
-            if (i == toKnockOut.Count / 2) Capture(game, geometry, "play-board.png");
+            window.Click(layout.Cubes[toKnockOut[i].X, toKnockOut[i].Y]);
+            if (i == toKnockOut.Count / 2) window.Capture("play-board.png");
         }
         // The painting is over, the confetti flies and the level-passed window is up.
         Thread.Sleep(TimeSpan.FromSeconds(3.8));
-        var solved = Capture(game, geometry, "play-solved.png");
-        Assert.True(Brightness(solved, layout.Buttons["vPasado/Tarjeta/Next"]) > 100, $"no level-passed window on {solved}\n{game.Output}");
+        var solved = window.Capture("play-solved.png");
+        Assert.True(Brightness(solved, layout.Windows["vPasado/Tarjeta/Next"]) > 100, $"no level-passed window on {solved}\n{game.Output}");
 
-        Quit(game, window);
+        window.Quit();
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "settings.json")));
         Assert.Equal(1, settings.RootElement.GetProperty("nivelMax_completado_6").GetInt32());
         Assert.Contains("\"nivel_superado\"", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.jsonl")), StringComparison.Ordinal);
@@ -60,169 +47,88 @@ public sealed class PlayWindowTests
     [Fact]
     public void Six_wrong_clicks_bring_the_continue_offer_and_refusing_it_the_game_over_window()
     {
-        using var game = GameProcess.Start();
-        var window = XScreen.WaitForWindow(game, "Cincel", WindowTimeout);
-        var geometry = XScreen.Geometry(window);
-        var layout = Layout(geometry.Width, geometry.Height);
-        GoIn(window, layout.Buttons);
+        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered);
+        var window = GameWindow.Of(game);
+        var layout = Layout(window.Geometry.Width, window.Geometry.Height);
+        GoIn(window, layout.WayIn);
 
-        foreach (var (x, y) in Cells(layout.MustGo, mustGo: false).Take(6))
+        foreach (var (x, y) in HeadlessGame.Cells(layout.MustGo, false).Take(6))
         {
-            Click(window, layout.Cubes[x, y]);
+            window.Click(layout.Cubes[x, y]);
             // A wrong blow closes input for a second.
             Thread.Sleep(TimeSpan.FromSeconds(1.3));
         }
-        var offer = Capture(game, geometry, "play-continue-offer.png");
-        Assert.True(Brightness(offer, layout.Buttons["vVerRewardedVida/Tarjeta"]) > 200, $"no continue offer on {offer}\n{game.Output}");
+        var offer = window.Capture("play-continue-offer.png");
+        Assert.True(Brightness(offer, layout.Windows["vVerRewardedVida/Tarjeta"]) > 200, $"no continue offer on {offer}\n{game.Output}");
 
-        Click(window, layout.Buttons["vVerRewardedVida/Tarjeta/No"]);
+        window.Click(layout.Windows["vVerRewardedVida/Tarjeta/No"]);
         Thread.Sleep(TimeSpan.FromSeconds(7));
-        var lost = Capture(game, geometry, "play-game-over.png");
-        Assert.True(Brightness(lost, layout.Buttons["vPerder/Tarjeta"]) > 200, $"no game-over window on {lost}\n{game.Output}");
+        var lost = window.Capture("play-game-over.png");
+        Assert.True(Brightness(lost, layout.Windows["vPerder/Tarjeta"]) > 200, $"no game-over window on {lost}\n{game.Output}");
 
-        Quit(game, window);
+        window.Quit();
         var events = File.ReadAllText(Path.Combine(game.DataFolder, "analytics.jsonl"));
         Assert.Contains("\"game_over\"", events, StringComparison.Ordinal);
         Assert.Contains("\"ver_rewarded_nomorir\"", events, StringComparison.Ordinal);
     }
 
     /// <summary>From the start screen through the easy level list into its first level.</summary>
-    private static void GoIn(string window, Dictionary<string, Vector2> buttons)
+    private static void GoIn(GameWindow window, List<Vector2> wayIn)
     {
         Thread.Sleep(SplashTime);
-        foreach (var step in WayIn)
+        foreach (var at in wayIn)
         {
-            Click(window, buttons[step]);
-            Thread.Sleep(step == WayIn[^1] ? IntroTime : ScreenChange);
+            window.Click(at);
+            Thread.Sleep(at == wayIn[^1] ? IntroTime : ScreenChange);
         }
     }
 
     /// <summary>
-    /// The solution, the cubes' screen points and the centres of the buttons to click, from a headless run at the
-    /// window's size that takes the same way in.
+    /// The solution, the cubes' screen points, the way in and the middles of the windows' parts to look at, from
+    /// a headless run at the window's size that takes the same way in.
     /// </summary>
-    private static (bool[,] MustGo, Vector2[,] Cubes, Dictionary<string, Vector2> Buttons) Layout(int width, int height)
+    private static (bool[,] MustGo, Vector2[,] Cubes, List<Vector2> WayIn, Dictionary<string, Vector2> Windows) Layout(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("cincel-window-layout-").FullName;
-        try
+        using var run = new HeadlessGame(width, height, HeadlessGame.TutorialAnswered);
+        var start = run.Manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!;
+        var wayIn = new List<Vector2>();
+        foreach (var button in new[] { start.botPlay, start.goBotDificultades.Transform.Children[0].Owner, run.Manager.goCanvasSelectMenu.GetComponent<Ctrl_Menu>()!.botJugar })
         {
-            using var settings = new StoredSettings(Path.Combine(folder, "settings.json"));
-            var world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel", "assets")));
-            using var host = new HeadlessHost(width, height, 1f / 60f);
-            world.Scenes.LoadNow(GameStartup.FirstScene);
-            var manager = GameManager.Instance!;
-            var buttons = new Dictionary<string, Vector2>();
-            SceneObject[] wayIn =
-            [
-                manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!.botPlay,
-                manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!.goBotDificultades.Transform.Children[0].Owner,
-                manager.goCanvasSelectMenu.GetComponent<Ctrl_Menu>()!.botJugar,
-            ];
-            for (int i = 0; i < WayIn.Length; i++)
-            {
-                host.RunFor(world, (float)ScreenChange.TotalSeconds);
-                var at = Centre(wayIn[i].GetComponentInChildren<Button>()!.Owner.GetComponent<RectNode>()!.ScreenRect, 0.5f);
-                buttons[WayIn[i]] = at;
-                host.Tap(world, at.X, at.Y);
-            }
-            var ctrl = manager.goCanvasJuego.GetComponent<Ctrl_Game>()!;
-            for (int frame = 0; frame < 600 && !ctrl.iniciado; frame++) host.Run(world);
-            Assert.True(ctrl.iniciado, "the headless run never opened input");
-            host.RunFor(world, 2f);
-
-            var mustGo = ctrl.mFinal;
-            var cubes = new Vector2[mustGo.GetLength(0), mustGo.GetLength(1)];
-            for (int x = 0; x < cubes.GetLength(0); x++)
-            {
-                for (int y = 0; y < cubes.GetLength(1); y++)
-                {
-                    var point = host.LastFrame.Camera.WorldToScreenPoint(ctrl.mCuadrados[x, y]!.Transform.Position, host.ScreenSize);
-                    cubes[x, y] = new Vector2(point.X, point.Y);
-                }
-            }
-
-            // The windows open where they will open in play; their layout depends on the screen alone.
-            ctrl.OcultarHudFInal(false);
-            foreach (var ventana in new[] { ctrl.vVerRewardedVida, ctrl.vPerder, ctrl.vPasado }) ventana.SetActive(true);
-            host.RunFor(world, 1f);
-            foreach (var path in new[] { "vVerRewardedVida/Tarjeta", "vVerRewardedVida/Tarjeta/No", "vPerder/Tarjeta", "vPasado/Tarjeta/Next" })
-            {
-                // A card is looked at near its left edge, clear of what it holds; a button in its middle.
-                float across = path.EndsWith("Tarjeta", StringComparison.Ordinal) ? 0.06f : 0.5f;
-                buttons[path] = Centre(ctrl.Owner.Find(path)!.GetComponent<RectNode>()!.ScreenRect, across);
-            }
-            world.Shutdown();
-            return (mustGo, cubes, buttons);
+            run.Wait(ScreenChange);
+            wayIn.Add(run.Tap(button));
         }
-        finally
+        var board = run.Board;
+        run.WaitUntil(() => board.iniciado, TimeSpan.FromSeconds(10), "input to open on the board");
+        run.Wait(TimeSpan.FromSeconds(2));
+        var (mustGo, cubes) = run.BoardLayout();
+
+        // The windows open where they will open in play; their layout depends on the screen alone.
+        board.OcultarHudFInal(false);
+        foreach (var ventana in new[] { board.vVerRewardedVida, board.vPerder, board.vPasado }) ventana.SetActive(true);
+        run.Wait(TimeSpan.FromSeconds(1));
+        var windows = new Dictionary<string, Vector2>();
+        foreach (var path in new[] { "vVerRewardedVida/Tarjeta", "vVerRewardedVida/Tarjeta/No", "vPerder/Tarjeta", "vPasado/Tarjeta/Next" })
         {
-            Directory.Delete(folder, recursive: true);
+            // A card is looked at near its left edge, clear of what it holds; a button in its middle.
+            float across = path.EndsWith("Tarjeta", StringComparison.Ordinal) ? 0.06f : 0.5f;
+            windows[path] = HeadlessGame.Centre(HeadlessGame.RectOf(board.Owner.Find(path)!), across);
         }
-    }
-
-    /// <summary>The point <paramref name="across"/> of the way along the rectangle, half way down.</summary>
-    private static Vector2 Centre(ScreenRect rect, float across) => new(rect.X + rect.Width * across, rect.Y + rect.Height / 2f);
-
-    private static List<(int X, int Y)> Cells(bool[,] grid, bool mustGo)
-    {
-        var cells = new List<(int X, int Y)>();
-        for (int y = 0; y < grid.GetLength(1); y++)
-        {
-            for (int x = 0; x < grid.GetLength(0); x++)
-            {
-                if (grid[x, y] == mustGo) cells.Add((x, y));
-            }
-        }
-        return cells;
-    }
-
-    /// <summary>A held click, as raylib needs to see the press and the release in different frames.</summary>
-    private static void Click(string window, Vector2 at)
-    {
-        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "mousemove", "--window", window, Number(at.X), Number(at.Y), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        Assert.True(exitCode == 0, "xdotool failed: " + errors);
-        Thread.Sleep(TimeSpan.FromSeconds(0.15));
-    }
-
-    private static string Capture(GameProcess game, (int X, int Y, int Width, int Height) geometry, string name)
-    {
-        if (game.HasExited) Assert.Fail($"the game ended (exit code {game.ExitCode}):\n{game.Output}");
-        var whole = Path.Combine(RepositoryFolders.Screens, "whole-" + name);
-        XScreen.Capture(whole);
-        var shot = Path.Combine(RepositoryFolders.Screens, name);
-        var (exitCode, _, errors) = ExternalCommand.Run("/usr/bin/convert", whole, "-crop", $"{geometry.Width}x{geometry.Height}+{geometry.X}+{geometry.Y}", "+repage", shot);
-        Assert.True(exitCode == 0, "cropping the screenshot failed: " + errors);
-        File.Delete(whole);
-        return shot;
+        return (mustGo, cubes, wayIn, windows);
     }
 
     /// <summary>The mean brightness (0–255) of a 9 × 9 patch of the window's screenshot around a point.</summary>
     private static double Brightness(string shot, Vector2 at)
     {
-        using var file = File.OpenRead(shot);
-        var image = ImageResult.FromStream(file, ColorComponents.RedGreenBlue);
+        var image = Screenshot.Load(shot);
         double sum = 0;
-        int count = 0;
         for (int y = (int)at.Y - 4; y <= (int)at.Y + 4; y++)
         {
             for (int x = (int)at.X - 4; x <= (int)at.X + 4; x++)
             {
-                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
-                int i = (y * image.Width + x) * 3;
-                sum += 0.299 * image.Data[i] + 0.587 * image.Data[i + 1] + 0.114 * image.Data[i + 2];
-                count++;
+                var (r, g, b) = image.Pixel(x, y);
+                sum += 0.299 * r + 0.587 * g + 0.114 * b;
             }
         }
-        return count == 0 ? 0 : sum / count;
+        return sum / 81;
     }
-
-    /// <summary>Ends the game as the system asks a program to, so it writes its settings on the way out.</summary>
-    private static void Quit(GameProcess game, string window)
-    {
-        var (_, pid, _) = ExternalCommand.Run("xdotool", "getwindowpid", window);
-        ExternalCommand.Run("kill", "-TERM", pid.Trim());
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not end on SIGTERM:\n" + game.Output);
-    }
-
-    private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 }

@@ -38,7 +38,7 @@ public sealed class ProgressWindowTests
     [Fact]
     public void Passing_easy_level_1_puts_its_picture_on_its_button_and_preselects_level_2()
     {
-        using var game = GameProcess.Start();
+        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered);
         var window = GameWindow.Of(game);
         var layout = Layout(window.Geometry.Width, window.Geometry.Height);
 
@@ -77,7 +77,7 @@ public sealed class ProgressWindowTests
     /// </summary>
     private static WindowLayout Layout(int width, int height)
     {
-        using var run = new HeadlessGame(width, height);
+        using var run = new HeadlessGame(width, height, HeadlessGame.TutorialAnswered);
         var manager = run.Manager;
         var start = manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!;
         var menu = manager.goCanvasSelectMenu.GetComponent<Ctrl_Menu>()!;

@@ -9,6 +9,9 @@ public readonly record struct UiDraw(UiDrawKind Kind, ScreenRect Rect, Color Col
 
     public Picture? Picture { get; init; }
 
+    /// <summary>Samples <see cref="Picture"/> smoothly instead of as hard-edged pixels.</summary>
+    public bool Smooth { get; init; }
+
     /// <summary>Share of the item drawn from its left edge, for filled images; the rest of <see cref="Rect"/> stays empty.</summary>
     public float FillAmount { get; init; } = 1f;
 

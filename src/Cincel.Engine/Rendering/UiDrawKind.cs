@@ -5,7 +5,7 @@ public enum UiDrawKind
     /// <summary>A filled rectangle, rounded by <see cref="UiDraw.CornerRadius"/>.</summary>
     Rectangle,
 
-    /// <summary>A picture stretched over the rectangle, tinted by the colour; pixels are sampled without smoothing.</summary>
+    /// <summary>A picture stretched over the rectangle, tinted by the colour; pixels are sampled without smoothing unless <see cref="UiDraw.Smooth"/>.</summary>
     Picture,
 
     /// <summary>A text laid out inside the rectangle with the given size and alignment.</summary>

@@ -14,6 +14,9 @@ public sealed class Image : Component
 
     public Picture? Picture { get; set; }
 
+    /// <summary>The picture is a drawn shape, not pixel art: it is sampled smoothly, so its edges stay soft at any size.</summary>
+    public bool Smooth { get; set; }
+
     /// <summary>Corner radius in canvas units.</summary>
     public float CornerRadius { get; set; }
 

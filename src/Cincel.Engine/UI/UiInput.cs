@@ -54,9 +54,22 @@ public sealed class UiInput
         {
             var released = Held;
             Held = null;
-            if (released is not null && released == Hovered) released.Click();
+            if (released is not null && released == Hovered) Click(released);
         }
         if (Held is { IsActiveAndEnabled: false }) Held = null;
+    }
+
+    private static void Click(Button button)
+    {
+        try
+        {
+            button.Click();
+        }
+        catch (Exception e)
+        {
+            // As with a component's own step: one broken handler must not end the game.
+            Log.Error($"button '{button.Owner.Name}' failed: {e}");
+        }
     }
 
     private static Button? ButtonOf(SceneObject? target)

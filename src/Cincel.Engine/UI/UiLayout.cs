@@ -119,6 +119,7 @@ internal static class UiLayout
                 into.Ui.Add(new UiDraw(image.Picture is null ? UiDrawKind.Rectangle : UiDrawKind.Picture, rect, color)
                 {
                     Picture = image.Picture,
+                    Smooth = image.Smooth,
                     CornerRadius = image.CornerRadius * scale,
                     FillAmount = image.FillAmount,
                     OutlineWidth = image.OutlineWidth * scale,

@@ -75,9 +75,6 @@ public sealed partial class GameManager
         arreglo?.FijarEncuadre(0.7f);
     }
 
-    /// <summary>The start screen's how-to-play button; the guided tutorial it starts is not in the game yet.</summary>
-    public void ClickHowToPlay() => Log.Info("ClickHowToPlay");
-
     /// <summary>The camera rig's camera-activated event.</summary>
     public void CameraActivatedEvent(VirtualCamera cam1, VirtualCamera? cam2) => Log.Info("Evento CameraActivatedEvent");
 

@@ -32,6 +32,13 @@ public sealed class Ctrl_BordeNums : Component
     public float largoMinimo = 200f;
     public float distanciaTablero = 92f;
     public Animator animator = null!;
+    private Transform? extremo;
+
+    /// <summary>
+    /// A point at the card's far end from the board: the camera group keeps it in view with the card, so a long
+    /// clue stays inside the framing.
+    /// </summary>
+    public Transform Extremo => extremo ??= World.CreateObject("Extremo", Owner).Transform;
 
     /// <summary>Shows <paramref name="lNums"/> in order, one label each; [0] shows a single 0.</summary>
     public void SetNums(List<int> lNums)
@@ -72,5 +79,15 @@ public sealed class Ctrl_BordeNums : Component
         canvas.WorldSize = vertical ? new Vector2(ancho, largo) : new Vector2(largo, ancho);
         float borde = distanciaTablero / largo;
         canvas.WorldPivot = vertical ? new Vector2(0.5f, borde) : new Vector2(1f - borde, 0.5f);
+        // The card faces the camera: a column's grows up the screen, a row's to the left.
+        float alcance = (largo - distanciaTablero) * Transform.LocalScale.X * EscalaPadres();
+        Extremo.Position = Transform.Position + (vertical ? Vector3.UnitY : -Vector3.UnitX) * alcance;
+    }
+
+    private float EscalaPadres()
+    {
+        float escala = 1f;
+        for (var padre = Owner.Parent; padre is not null; padre = padre.Parent) escala *= padre.Transform.LocalScale.X;
+        return escala;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class Ctrl_Cubo3D
     private const float FuerzaPerder = 150f;
 
     /// <summary>The drop begins: the inner cube falls in while the cube itself is still hidden.</summary>
-    public void EmpezarCaer() => rendererFake.Enabled = true;
+    public void EmpezarCaer() => RendererFake.Enabled = !VacioEnEditor;
 
     /// <summary>The drop has landed.</summary>
     public void SonidoCaer() => ctrlGame.SonidoCrearCuadrado();
@@ -21,9 +21,12 @@ public sealed partial class Ctrl_Cubo3D
     /// <summary>The drop is over: the cube itself shows in the place of the inner one.</summary>
     public void TerminarCaer()
     {
-        meshRenderer.Enabled = true;
-        rendererFake.Enabled = false;
+        meshRenderer.Enabled = !VacioEnEditor;
+        RendererFake.Enabled = false;
     }
+
+    /// <summary>An empty cell of the editor shows only its square, also through the drop.</summary>
+    private bool VacioEnEditor => debeQuitarse && GameManager.Instance!.modoEdicion;
 
     /// <summary>Game over: the cube becomes solid, falls and is pushed left, down or towards the camera, or not at all.</summary>
     public void ActivarModoPerder()

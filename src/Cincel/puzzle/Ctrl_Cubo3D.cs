@@ -44,11 +44,13 @@ public sealed partial class Ctrl_Cubo3D : Component
     public Animator animator = null!;
     public BoxCollider boxCollider = null!;
     public Rigidbody rigidBody = null!;
-    private MeshRenderer rendererFake = null!;
+    private MeshRenderer? rendererFake;
+
+    // Found on first use: a preview built under a hidden holder is coloured before it wakes.
+    private MeshRenderer RendererFake => rendererFake ??= goCuboFake.GetComponent<MeshRenderer>()!;
 
     protected override void Awake()
     {
-        rendererFake = goCuboFake.GetComponent<MeshRenderer>()!;
         if (esEscultura)
         {
             SetMaterial(matEscultura);
@@ -84,7 +86,7 @@ public sealed partial class Ctrl_Cubo3D : Component
     public void CambiarColor(Color color)
     {
         meshRenderer.Color = color;
-        rendererFake.Color = color;
+        RendererFake.Color = color;
     }
 
     public void SetColor(Color color) => CambiarColor(color);
@@ -165,6 +167,6 @@ public sealed partial class Ctrl_Cubo3D : Component
     private void SetMaterial(Material material)
     {
         meshRenderer.Material = material;
-        rendererFake.Material = material;
+        RendererFake.Material = material;
     }
 }

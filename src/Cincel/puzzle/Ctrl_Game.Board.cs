@@ -85,6 +85,7 @@ public sealed partial class Ctrl_Game
         borde.Owner.SetActive(false);
         borde.SetNums(numeros);
         camGroup.AddMember(borde.Transform, 1f, 1f);
+        camGroup.AddMember(borde.Extremo, 1f, 0.15f);
         return borde;
     }
 
@@ -94,6 +95,7 @@ public sealed partial class Ctrl_Game
         {
             borde.Owner.SetActive(false);
             camGroup.RemoveMember(borde.Transform);
+            camGroup.RemoveMember(borde.Extremo);
         }
     }
 }

@@ -64,7 +64,11 @@ public sealed partial class Ctrl_Game
         AudioManager.Instance?.asMusica?.Stop();
         AudioManager.Instance?.PlaySound(audio_terminar, true);
         // A tutorial phase records no progress and sends no level event.
-        if (manager.tutorial) return true;
+        if (manager.tutorial)
+        {
+            FaseTutorialTerminada();
+            return true;
+        }
         manager.MostrarBanner(false);
         iniciado = false;
         haciendoCLick = false;

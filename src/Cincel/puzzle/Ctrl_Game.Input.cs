@@ -29,9 +29,6 @@ public sealed partial class Ctrl_Game
     public SceneObject vPausa = null!;
     public Image imgAudioQuitado = null!;
 
-    /// <summary>The editor's colour window; none outside the editor.</summary>
-    public SceneObject? vSelectColor;
-
     public AudioClip? audio_terminar;
     public SceneObject botPausa = null!;
 
@@ -55,7 +52,7 @@ public sealed partial class Ctrl_Game
     {
         var input = World.Input;
         arrastreEmpezadoAhora = false;
-        if (iniciado && !haciendoCLick && vSelectColor is not { ActiveInHierarchy: true } && !World.UiInput.PointerOverUi)
+        if (iniciado && !haciendoCLick && !vSelectColor.ActiveInHierarchy && !World.UiInput.PointerOverUi)
         {
             if (input.WasPressed(PointerButton.Left)) EmpezarArrastre(PointerButton.Left);
             else if (input.WasPressed(PointerButton.Right) && PincelDisponible) EmpezarArrastre(PointerButton.Right);
@@ -86,6 +83,13 @@ public sealed partial class Ctrl_Game
         if (World.UiInput.PointerOverUi) return;
 
         var vista = camaraPrincipal.View;
+        if (GameManager.Instance!.modoEdicion)
+        {
+            // One press toggles one cell.
+            if (arrastreEmpezadoAhora && World.Physics.RaycastFromScreen(vista, puntero, World.ScreenSize) is { } celda
+                && celda.Collider.Owner.GetComponent<Ctrl_Cubo3D>() is { } cubo) ClickEdicion(cubo.posX, cubo.posY);
+            return;
+        }
         int pasos = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(desde, puntero) / PasoBarrido));
         for (int i = 1; i <= pasos && haciendoCLick; i++)
         {
@@ -122,7 +126,7 @@ public sealed partial class Ctrl_Game
         vPausa.SetActive(mostrar);
         iniciado = !mostrar;
         if (mostrar) imgAudioQuitado.Owner.SetActive(!SonidoActivado);
-        goControlModo.SetActive(!mostrar);
+        goControlModo.SetActive(!mostrar && !GameManager.Instance!.modoEdicion);
     }
 
     public void ClickAudioPausa()
@@ -168,7 +172,8 @@ public sealed partial class Ctrl_Game
     {
         if (input.WasKeyPressed(Key.Escape))
         {
-            if (vPausa.ActiveSelf) ClickPause(false);
+            if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
+            else if (vPausa.ActiveSelf) ClickPause(false);
             else if (iniciado && AlAlcance(botPausa)) ClickPause(true);
         }
         if (input.WasKeyPressed(Key.Digit1) && AlAlcance(goModo1)) SetModoAct(1);
@@ -176,6 +181,11 @@ public sealed partial class Ctrl_Game
 #if DEBUG
         // Would solve the board for the player, so only a development build has it.
         if (input.WasKeyPressed(Key.R)) PintarFinalColores();
+        bool teclasEditor = iniciado;
+#else
+        bool teclasEditor = iniciado && GameManager.Instance!.modoEdicion;
 #endif
+        if (teclasEditor && input.WasKeyPressed(Key.I)) ActivarIA();
+        if (teclasEditor && input.WasKeyPressed(Key.S)) GeneratePNG();
     }
 }

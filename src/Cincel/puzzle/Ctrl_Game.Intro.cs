@@ -1,4 +1,5 @@
 using Cincel.Engine.Animation;
+using Cincel.Engine.Cameras;
 using Cincel.Engine.Time;
 
 namespace Cincel;
@@ -12,6 +13,9 @@ public sealed partial class Ctrl_Game
     // Any wait this short resumes on the next frame.
     private static readonly Wait UnFotograma = Wait.RealSeconds(0.001f);
 
+    // The drop reads best seen from where the play camera comes to rest, so it waits for the blend to it to near its end.
+    private const float CaidaAntesDeFinMezcla = 0.5f;
+
     /// <summary>Lifts the cubes that still stand out of view.</summary>
     public void SubirCuadrados() => StartSequence(EsperarSubirCuadrados());
 
@@ -24,7 +28,14 @@ public sealed partial class Ctrl_Game
         int alto = cuadrados.GetLength(1);
         bool deTresEnTres = GameManager.Instance!.dificultadAct >= 12;
 
+        // The blend to the play camera starts in this frame, when the level start asks for it.
+        float inicio = World.Clock.RealTime;
         yield return Wait.RealSeconds(0.1f);
+        if (World.FindComponent<CameraBrain>() is { IsBlending: true } brain)
+        {
+            float resto = brain.BlendSeconds - CaidaAntesDeFinMezcla - (World.Clock.RealTime - inicio);
+            if (resto > 0f) yield return Wait.RealSeconds(resto);
+        }
         for (int y = alto - 1; y >= 0; y--)
         {
             for (int x = 0; x < ancho; x++)

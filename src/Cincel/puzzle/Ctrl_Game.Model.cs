@@ -23,9 +23,6 @@ public sealed partial class Ctrl_Game
         CargarImagen(LevelPicture.PathOf(manager.dificultadAct, manager.nivelAct));
     }
 
-    /// <summary>Loads the picture of the current tutorial phase, read as a level picture.</summary>
-    private void CargarTutorial() => CargarImagen("tutorial/tuto_" + GameManager.Instance!.iFaseTutorial);
-
     private void CargarImagen(string path)
     {
         var picture = World.Assets.LoadPicture(path);

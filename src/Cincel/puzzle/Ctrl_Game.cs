@@ -63,12 +63,14 @@ public sealed partial class Ctrl_Game : Component
         vPerder.SetActive(false);
         Owner.GetComponent<Animator>()?.SetTrigger(TriggerInicio);
         foreach (var confeti in lConfetis) confeti.SetActive(false);
-        if (manager.tutorial) CargarTutorial();
+        if (manager.modoEdicion) IniciarCreacionNivel();
+        else if (manager.tutorial) CargarTutorial();
         else CargarDibujo();
-        vNivelNoEncontrado.SetActive(mFinal.Length == 0);
-        SetModoAct(CubeTool.Martillo);
+        vNivelNoEncontrado.SetActive(!manager.modoEdicion && mFinal.Length == 0);
+        SetModoAct(manager.modoEdicion ? CubeTool.Pincel : CubeTool.Martillo);
         CalcularNumeros();
         CrearMatriz3D();
+        if (manager.modoEdicion) ActualizarCuadradosEditables();
         txtNumNivel.Text = TituloNivel(manager);
         MarcarLineasTerminadas();
         ArreglarUI();
@@ -83,8 +85,9 @@ public sealed partial class Ctrl_Game : Component
         var manager = GameManager.Instance!;
         foreach (var objeto in lObjetosEdicion) objeto.SetActive(manager.modoEdicion);
         foreach (var objeto in lObjetosNoEdicion) objeto.SetActive(!manager.modoEdicion);
-        // The tutorial brings the brush in at phase 3.
+        // The tutorial brings the brush in at phase 3, and the tools only once its welcome question is answered.
         if (manager.tutorial && manager.iFaseTutorial <= 2) botPincel.SetActive(false);
+        if (manager.tutorial && goTutoBienvenida.ActiveSelf) goControlModo.SetActive(false);
     }
 
     private static string TituloNivel(GameManager manager)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cincel.Engine.Animation;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Particles;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
@@ -34,20 +35,31 @@ public static class PlayHud
     private const float BotonModo = 300f;
     private const float SeparacionModos = 236f;
 
-    /// <summary>A heart as overlapping discs (x, y, radius, in heart widths): two lobes and a cone of shrinking discs to the tip.</summary>
+    /// <summary>The side of the heart's picture in heart widths: the lobes reach a little past one width.</summary>
+    private const float LadoCorazon = 1.1f;
+
+    /// <summary>
+    /// A heart as overlapping discs (x, y, radius, in heart widths): two lobes and a cone of shrinking discs to the
+    /// tip, drawn once into a picture, so each heart on screen is one image.
+    /// </summary>
     private static readonly Vector3[] DiscosCorazon = CalcularDiscosCorazon();
+
+    private static readonly Picture FormaCorazon = ShapePicture.FromDistance(256, p => DistanciaCorazon(p * LadoCorazon) / LadoCorazon);
 
     public static void Build(World world, SceneObject canvasJuego, Ctrl_Game ctrlGame)
     {
         var arriba = BarraSuperior(canvasJuego, ctrlGame);
         var herramientas = Herramientas(canvasJuego, ctrlGame);
         ctrlGame.lObjsOcultarFinal = [arriba, herramientas];
+        ctrlGame.lObjetosNoEdicion.Add(herramientas);
         AnimacionHud(canvasJuego);
+        EditorHud.Build(canvasJuego, ctrlGame);
         ctrlGame.vPausa = VentanaPausa(canvasJuego, ctrlGame);
         ctrlGame.vVerRewardedVida = VentanaRewarded(canvasJuego, ctrlGame);
         ctrlGame.vPerder = VentanaPerder(canvasJuego, ctrlGame);
         ctrlGame.vPasado = VentanaPasado(canvasJuego, ctrlGame);
         ctrlGame.vPasadoTutorial = VentanaPasadoTutorial(canvasJuego, ctrlGame);
+        TutorialHud.Build(canvasJuego, ctrlGame);
 
         ctrlGame.lConfetis = Confetis(world);
         ctrlGame.goBrillo = Brillo(world);
@@ -75,6 +87,7 @@ public static class PlayHud
         // Below the title's row and beside the board, on the left, on screens of either shape.
         var vidas = WindowParts.Element(barra.Owner, "Vidas").Place(new Vector2(0f, 1f), new Vector2(36f, -172f), new Vector2(500f, 96f));
         Pintar(vidas, Sombra, 48f);
+        ctrl.lObjetosNoEdicion.Add(vidas.Owner);
         ctrl.lCorazones = [];
         for (int i = 0; i < 6; i++)
         {
@@ -196,7 +209,7 @@ public static class PlayHud
 
     /// <summary>
     /// The level-passed panel: dark glass low on the screen, where the banner was (it is hidden by then), so the
-    /// spinning sculpture stays in sight.
+    /// spinning sculpture stays in sight; in the corner on a wide screen.
     /// </summary>
     private static SceneObject VentanaPasado(SceneObject canvas, Ctrl_Game ctrl)
     {
@@ -211,6 +224,9 @@ public static class PlayHud
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
         animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -360f), new Vector2(0f, 40f), Ease.OutBack, target: "Tarjeta"));
         animator.DefaultState = "abrir";
+        var colocacion = ventana.AddComponent<VentanaPasadoLayout>();
+        colocacion.tarjeta = tarjeta;
+        colocacion.canvas = canvas.GetComponent<Canvas>()!;
         ventana.SetActive(false);
         return ventana;
     }
@@ -332,11 +348,19 @@ public static class PlayHud
     private static void Corazon(RectNode node, Color color)
     {
         float ancho = node.SizeDelta.X > 0f ? node.SizeDelta.X : 64f;
-        foreach (var disco in DiscosCorazon)
-        {
-            var pieza = WindowParts.Element(node.Owner, "Disco").Place(new Vector2(0.5f, 0.5f), new Vector2(disco.X, disco.Y) * ancho, new Vector2(2f * disco.Z * ancho));
-            Pintar(pieza, color, disco.Z * ancho).RaycastTarget = false;
-        }
+        var forma = WindowParts.Element(node.Owner, "Forma").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LadoCorazon * ancho));
+        var imagen = Pintar(forma, color, 0f);
+        imagen.Picture = FormaCorazon;
+        imagen.Smooth = true;
+        imagen.RaycastTarget = false;
+    }
+
+    /// <summary>The signed distance (negative inside) from a point to the heart, in heart widths from its middle.</summary>
+    private static float DistanciaCorazon(Vector2 punto)
+    {
+        float distancia = float.MaxValue;
+        foreach (var disco in DiscosCorazon) distancia = MathF.Min(distancia, Vector2.Distance(punto, new Vector2(disco.X, disco.Y)) - disco.Z);
+        return distancia;
     }
 
     private static Vector3[] CalcularDiscosCorazon()

@@ -9,11 +9,13 @@ public sealed class GameTest : IDisposable
 {
     private readonly IDisposable logSubscription;
 
-    public GameTest(Action<GameTest>? beforeLoad = null)
+    /// <summary><paramref name="firstRun"/> leaves the tutorial's welcome question unanswered, so the game opens on it.</summary>
+    public GameTest(Action<GameTest>? beforeLoad = null, bool firstRun = false)
     {
         Test = new TestWorld((settings, assets) => GameStartup.CreateWorld(settings, assets, randomSeed: 1));
         Test.World.Services.Set<IAnalytics>(Analytics);
         logSubscription = Log.Listen((level, line) => LogLines.Add((level, line)));
+        if (!firstRun) Test.Settings.SetInt(GameManager.tutorialMostrado, 1);
         beforeLoad?.Invoke(this);
     }
 

@@ -40,11 +40,12 @@ public sealed class BoardTests
         Assert.Equal([["1"], ["2"]], ctrl.lBordeNumsIzq.Select(Numbers));
         Assert.All(ctrl.lBordeNumsTop, b => Assert.True(b.vertical));
         Assert.All(ctrl.lBordeNumsIzq, b => Assert.False(b.vertical));
-        // Every cube and strip, weight 1 and radius 1: the box reaches a unit past the outermost pieces.
-        Assert.Equal(6 + 3 + 2, ctrl.camGroup.MemberCount);
+        // Every cube and strip, weight 1 and radius 1, and each strip's far end (1.08 units out on a short strip)
+        // with radius 0.15: the box reaches just past the cards' far ends.
+        Assert.Equal(6 + 3 + 2 + 3 + 2, ctrl.camGroup.MemberCount);
         var (min, max) = ctrl.camGroup.BoundingBox!.Value;
-        Near(new Vector3(-4f, 1f, -1.5f), min);
-        Near(new Vector3(1.5f, 5.5f, 1f), max);
+        Near(new Vector3(-4.23f, 1f, -1.5f), min);
+        Near(new Vector3(1.5f, 5.73f, 1f), max);
     }
 
     [Fact]

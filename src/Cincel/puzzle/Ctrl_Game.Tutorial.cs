@@ -1,0 +1,129 @@
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Time;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The guided tutorial as a mode of the board: five small pictures, each with its hint, the welcome question
+/// first, the brush brought in at phase 3, and the closing window after phase 4.
+/// </summary>
+public sealed partial class Ctrl_Game
+{
+    public const int UltimaFaseTutorial = 4;
+
+    private const float EsperaCamaraTutorial4 = 1f;
+    private const float AmortiguacionTutorial4 = 1f;
+    private const float EncuadreTutorial4 = 0.38f;
+
+    public SceneObject goTutoBienvenida = null!;
+    public RichLabel txtTutoBienvenida = null!;
+    public SceneObject goVTutoAyuda = null!;
+    public RichLabel txtTutoAyuda = null!;
+    public SceneObject goTutoVTareaOk = null!;
+    public SceneObject botSkip = null!;
+
+    /// <summary>The welcome question's answer; either way it is stored at once, so the tutorial never starts by itself again.</summary>
+    public void QuiereHacerTutorial(bool quiere)
+    {
+        World.Settings.SetInt(GameManager.tutorialMostrado, 1);
+        World.Settings.Flush();
+        // Gone at once either way, so a second press cannot answer twice.
+        goTutoBienvenida.SetActive(false);
+        if (quiere)
+        {
+            goVTutoAyuda.SetActive(true);
+            goControlModo.SetActive(true);
+            botPincel.SetActive(false);
+            // The brush is chosen and locked: nothing happens until the player picks the hammer the hint points at.
+            SetModoAct(CubeTool.Pincel);
+            // The highlight of the chosen tool would stand alone where the hidden brush is.
+            goCirculoMartillo.SetActive(false);
+            bloqueadoPincelTuto = true;
+            goAvisoMartillo.SetActive(true);
+            FirebaseManager.Instance?.FirebaseEvent("nonogram", "tutorial", "si");
+            return;
+        }
+        GameManager.Instance!.tutorial = false;
+        ClickMenu(false);
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "tutorial", "no");
+    }
+
+    /// <summary>The task-done window's button: the next phase, or the end of the tutorial after the last.</summary>
+    public void AvanzarFaseTutorial()
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        var manager = GameManager.Instance!;
+        goTutoVTareaOk.SetActive(false);
+        manager.iFaseTutorial++;
+        if (manager.iFaseTutorial <= UltimaFaseTutorial)
+        {
+            IniciarNivel();
+            return;
+        }
+        manager.MostrarBanner(false);
+        iniciado = false;
+        haciendoCLick = false;
+        // The closing window that ends the painting leaves the same way.
+        botSkip.SetActive(false);
+        PintarFinalColores();
+    }
+
+    /// <summary>
+    /// The skip button leaves the tutorial as its closing window does. While the welcome question is still open
+    /// it is the answer no, so a player who skips is never asked again.
+    /// </summary>
+    public void ClickSkipTutorial()
+    {
+        botSkip.SetActive(false);
+        if (goTutoBienvenida.ActiveSelf) QuiereHacerTutorial(false);
+        else ClickMenu(false);
+    }
+
+    /// <summary>Loads the current phase in place of a level picture, with the windows and tools of that phase.</summary>
+    private void CargarTutorial()
+    {
+        int fase = GameManager.Instance!.iFaseTutorial;
+        CargarImagen("tutorial/tuto_" + fase);
+        foreach (var corazon in lCorazones) corazon.SetActive(false);
+        if (fase == 0)
+        {
+            txtTutoBienvenida.Text = GameManager.Instance.GetTraduccion("tuto_welcome");
+            goTutoBienvenida.SetActive(true);
+            goControlModo.SetActive(false);
+        }
+        else
+        {
+            goVTutoAyuda.SetActive(true);
+        }
+        if (fase >= 3)
+        {
+            botPincel.SetActive(true);
+            bloqueadoPincelTuto = false;
+        }
+        txtTutoAyuda.Text = GameManager.Instance.GetTraduccion("tuto_" + fase);
+        if (fase == UltimaFaseTutorial) EsperarYAJustarCamaraTutorial4();
+        botSkip.SetActive(true);
+        botPausa.SetActive(false);
+    }
+
+    /// <summary>A solved phase: input closes, so the solved board cannot report twice, and the task-done window opens.</summary>
+    private void FaseTutorialTerminada()
+    {
+        iniciado = false;
+        haciendoCLick = false;
+        goTutoVTareaOk.SetActive(true);
+        goVTutoAyuda.SetActive(false);
+        FirebaseManager.Instance?.FirebaseEvent("nonogram", "tutorial", "fase_" + GameManager.Instance!.iFaseTutorial);
+    }
+
+    private void EsperarYAJustarCamaraTutorial4() => StartSequence(AjustarCamaraTutorial4());
+
+    /// <summary>A second after the last phase loads, the view slowly draws back to a smaller framing of its board.</summary>
+    private IEnumerator<Wait?> AjustarCamaraTutorial4()
+    {
+        yield return Wait.Seconds(EsperaCamaraTutorial4);
+        vCamera.Framing!.FrameDamping = AmortiguacionTutorial4;
+        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.FijarEncuadre(EncuadreTutorial4);
+    }
+}

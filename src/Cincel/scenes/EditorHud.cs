@@ -1,0 +1,228 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Assets;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The level editor's controls on the game canvas, shown only in the editor: the current colour with the swatch
+/// history in the bottom-left corner, the check and save buttons with their keys in the bottom-right one, the
+/// check's verdict above them, and the colour window with its picker.
+/// </summary>
+public static class EditorHud
+{
+    private static readonly Color Sombra = new(0f, 0f, 0f, 0.28f);
+    private static readonly Color Claro = new(0.88f, 0.89f, 0.92f);
+    private static readonly Color Cristal = new(0.07f, 0.09f, 0.13f, 0.78f);
+    private static readonly Color Texto = new(0.9f, 0.92f, 0.96f);
+
+    /// <summary>The first current colour: a warm clay, clear against the grey stone and the dark squares.</summary>
+    private static readonly Color ColorInicial = Color.FromBytes(214, 92, 64);
+
+    private static readonly Vector2 TamanoPanel = new(500f, 260f);
+
+    /// <summary>Short enough for a landscape screen, whose canvas is 1080 units tall.</summary>
+    private static readonly Vector2 TamanoVentana = new(860f, 1000f);
+
+    private const float Margen = 36f;
+    private const float AlturaPaneles = 40f;
+    private const float LadoMuestra = 62f;
+
+    private const int Degradado = 256;
+
+    // The saturation-brightness square is the pure hue under white fading out to the right and black fading in downwards.
+    private static readonly Picture BlancoAClaro = Gradiente(Degradado, 1, t => new Rgba32(255, 255, 255, Byte(1f - t)));
+    private static readonly Picture ClaroANegro = Gradiente(1, Degradado, t => new Rgba32(0, 0, 0, Byte(t)));
+    private static readonly Picture Tonos = Gradiente(Degradado, 1, t => Rgba(new HsvColor(t, 1f, 1f).ToRgb()));
+
+    public static void Build(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var editor = WindowParts.Element(canvas, "Editor").Fill().Owner;
+        PanelColor(editor, ctrl);
+        PanelComprobar(editor, ctrl);
+        ctrl.txtIaResultado = Veredicto(editor);
+        ctrl.vSelectColor = VentanaColor(editor, ctrl);
+        ctrl.pfColorHistorial = new Template("ColorHistorial", muestra => Muestra(muestra, ctrl));
+        ctrl.lObjetosEdicion.Add(editor);
+    }
+
+    /// <summary>The current colour, which opens the colour window, and the history of picked colours beside it.</summary>
+    private static void PanelColor(SceneObject editor, Ctrl_Game ctrl)
+    {
+        var panel = Panel(editor, "PanelColor", new Vector2(0f, 0f), new Vector2(Margen, AlturaPaneles));
+
+        var marco = WindowParts.Element(panel, "Marco").Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(204f));
+        Pintar(marco, WindowParts.Paper, 102f).RaycastTarget = false;
+        var actual = WindowParts.Element(marco.Owner, "imgColorAct").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f));
+        ctrl.imgColorAct = Pintar(actual, ColorInicial, 88f);
+        actual.Owner.AddComponent<Button>().Clicked += () => ctrl.ClickSelectColor(true);
+        // A rainbow badge says the swatch opens a colour choice.
+        var tonos = WindowParts.Element(marco.Owner, "Tonos").Place(new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(64f));
+        Pintar(tonos, WindowParts.Paper, 32f).RaycastTarget = false;
+        var arcoiris = Pintar(WindowParts.Element(tonos.Owner, "Arcoiris").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 20f)), Color.White, 0f);
+        arcoiris.Picture = Tonos;
+        arcoiris.Smooth = true;
+        arcoiris.RaycastTarget = false;
+
+        var vista = WindowParts.Element(panel, "Historial").Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(3f * LadoMuestra + 2f * 12f, 212f));
+        // Clear, but it catches the pointer between the swatches, so a drag can start anywhere on the history.
+        vista.Owner.AddComponent<Image>().Color = Color.Clear;
+        var scroll = vista.Owner.AddComponent<ScrollView>();
+        var contenido = WindowParts.Element(vista.Owner, "Muestras");
+        contenido.AnchorMin = new Vector2(0f, 1f);
+        contenido.AnchorMax = Vector2.One;
+        contenido.Pivot = new Vector2(0.5f, 1f);
+        contenido.SizeDelta = Vector2.Zero;
+        var grid = contenido.Owner.AddComponent<GridLayout>();
+        grid.Columns = 3;
+        grid.CellSize = new Vector2(LadoMuestra);
+        grid.Spacing = new Vector2(12f);
+        scroll.Content = contenido;
+        ctrl.gridLayout = grid;
+    }
+
+    /// <summary>The check (I) and save (S) buttons, so a player at a keyboard finds the keys too.</summary>
+    private static void PanelComprobar(SceneObject editor, Ctrl_Game ctrl)
+    {
+        var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles));
+        BotonTecla(panel, "BotComprobar", "check", "I", 142f, WindowParts.Accent, Color.White, ctrl.ActivarIA);
+        BotonTecla(panel, "BotGuardar", "save", "S", 22f, Claro, WindowParts.Ink, ctrl.GeneratePNG);
+    }
+
+    /// <summary>The verdict of the last check (or the save's notice) over the buttons; hidden until first used.</summary>
+    private static Label Veredicto(SceneObject editor)
+    {
+        var node = WindowParts.Element(editor, "txtIaResultado").Place(new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles + TamanoPanel.Y + 20f), new Vector2(TamanoPanel.X, 86f));
+        Pintar(node, Cristal, 43f);
+        var label = WindowParts.Text(node, 44f, Texto);
+        node.Owner.SetActive(false);
+        return label;
+    }
+
+    /// <summary>
+    /// The colour window: the saturation-brightness square, the hue bar, the colour picked so far and Done, which
+    /// closes it and makes that colour current.
+    /// </summary>
+    private static SceneObject VentanaColor(SceneObject editor, Ctrl_Game ctrl)
+    {
+        var ventana = WindowParts.Element(editor, "vSelectColor").Fill().Owner;
+        WindowParts.Curtain(ventana);
+        var tarjeta = WindowParts.Card(ventana, "Tarjeta", TamanoVentana);
+        var titulo = WindowParts.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(780f, 96f));
+        WindowParts.Localise(WindowParts.Text(titulo, 60f, WindowParts.Ink), "pick_colour");
+
+        var picker = tarjeta.AddComponent<ColorPicker>();
+        var cuadro = WindowParts.Element(tarjeta, "CuadroSV").Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(540f));
+        picker.imgTono = Pintar(cuadro, Color.White, 0f);
+        Capa(cuadro.Owner, "Blanco", BlancoAClaro);
+        Capa(cuadro.Owner, "Negro", ClaroANegro);
+        picker.cuadroSV = cuadro;
+        picker.marcadorSV = Marcador(cuadro.Owner, new Vector2(50f), 25f);
+
+        var barra = WindowParts.Element(tarjeta, "BarraTono").Place(new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(540f, 56f));
+        Capa(barra.Owner, "Tonos", Tonos).RaycastTarget = true;
+        picker.barraTono = barra;
+        picker.marcadorTono = Marcador(barra.Owner, new Vector2(26f, 76f), 10f);
+
+        // Under the bar, the colour so far at its left end and Done filling the rest.
+        var muestra = WindowParts.Element(tarjeta, "Muestra").Place(new Vector2(0f, 0f), new Vector2(160f, 48f), new Vector2(170f, 124f));
+        picker.imgMuestra = Pintar(muestra, Color.White, 30f);
+        var (listo, rotulo) = WindowParts.Button(tarjeta, "BotListo", new Vector2(525f / TamanoVentana.X, 48f), new Vector2(350f, 124f), WindowParts.Accent, Color.White);
+        WindowParts.Localise(rotulo, "done");
+        listo.Clicked += () => ctrl.ClickSelectColor(false);
+
+        picker.SetFromRgb(ColorInicial);
+        ctrl.colorPicker = picker;
+
+        var animator = ventana.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.AddState(new AnimationClip("abrir", 0.3f)
+            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, 0.6f), Ease.OutQuad, end: 0.2f, target: "Curtain")
+            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
+        animator.DefaultState = "abrir";
+        ventana.SetActive(false);
+        return ventana;
+    }
+
+    /// <summary>A swatch of the history: its image holds the colour, a click makes it current.</summary>
+    private static void Muestra(SceneObject muestra, Ctrl_Game ctrl)
+    {
+        Pintar(muestra.AddComponent<RectNode>(), Color.White, LadoMuestra / 2f);
+        var historial = muestra.AddComponent<Ctrl_HistorialColor>();
+        historial.ctrlGame = ctrl;
+        muestra.AddComponent<Button>().Clicked += historial.Click;
+    }
+
+    private static SceneObject Panel(SceneObject editor, string name, Vector2 anchor, Vector2 position)
+    {
+        var panel = WindowParts.Element(editor, name).Place(anchor, position, TamanoPanel);
+        Pintar(panel, Sombra, 130f);
+        // Slides up from below whenever the editor opens.
+        var animator = panel.Owner.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.AddState(new AnimationClip("aparecer", 0.5f).AnchoredPosition(position - new Vector2(0f, 400f), position, Ease.OutBack));
+        animator.DefaultState = "aparecer";
+        return panel.Owner;
+    }
+
+    /// <summary>A wide button with its caption and, at its left end, the key that does the same.</summary>
+    private static void BotonTecla(SceneObject panel, string name, string textCode, string tecla, float bottom, Color color, Color captionColor, Action clicked)
+    {
+        var (boton, rotulo) = WindowParts.Button(panel, name, new Vector2(0.5f, bottom), new Vector2(440f, 100f), color, captionColor);
+        WindowParts.Localise(rotulo, textCode);
+        // The caption keeps to the right of the key.
+        var caja = rotulo.Owner.GetComponent<RectNode>()!;
+        caja.AnchoredPosition = new Vector2(40f, 0f);
+        caja.SizeDelta = new Vector2(-80f, 0f);
+        var tapa = WindowParts.Element(boton.Owner, "Tecla").Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
+        Pintar(tapa, WindowParts.Paper, 16f).RaycastTarget = false;
+        WindowParts.Text(WindowParts.Element(tapa.Owner, "Letra").Fill(), 42f, WindowParts.Ink).Text = tecla;
+        boton.Clicked += clicked;
+    }
+
+    /// <summary>A picture laid over the whole of its parent that lets the pointer through to it.</summary>
+    private static Image Capa(SceneObject parent, string name, Picture picture)
+    {
+        var image = Pintar(WindowParts.Element(parent, name).Fill(), Color.White, 0f);
+        image.Picture = picture;
+        image.Smooth = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A ring that marks the picked point; the picker moves it by its anchors.</summary>
+    private static RectNode Marcador(SceneObject parent, Vector2 size, float radius)
+    {
+        var sombra = WindowParts.Element(parent, "Marcador").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(8f));
+        var borde = Pintar(sombra, WindowParts.Ink, radius + 4f);
+        borde.OutlineWidth = 4f;
+        borde.RaycastTarget = false;
+        var anillo = Pintar(WindowParts.Element(sombra.Owner, "Anillo").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), Color.White, radius);
+        anillo.OutlineWidth = 6f;
+        anillo.RaycastTarget = false;
+        return sombra;
+    }
+
+    private static Image Pintar(RectNode node, Color color, float radius)
+    {
+        var image = node.Owner.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    private static Picture Gradiente(int ancho, int alto, Func<float, Rgba32> color)
+    {
+        var picture = new Picture(ancho, alto);
+        int pasos = Math.Max(ancho, alto) - 1;
+        for (int i = 0; i <= pasos; i++) picture.SetPixel(ancho > 1 ? i : 0, ancho > 1 ? 0 : i, color(i / (float)pasos));
+        return picture;
+    }
+
+    private static byte Byte(float t) => (byte)MathF.Round(Math.Clamp(t, 0f, 1f) * 255f);
+
+    private static Rgba32 Rgba(Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), 255);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Cincel.Engine.Animation;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The tutorial's windows on the game canvas, wired onto the puzzle controller: the welcome question, the hint
+/// card beside the board, the task-done card that takes its place, and the skip button where the pause button
+/// would be. Everything starts hidden; the tutorial shows what each phase needs.
+/// </summary>
+public static class TutorialHud
+{
+    private static readonly Color Claro = new(0.88f, 0.89f, 0.92f);
+    private static readonly Color Verde = Color.FromBytes(46, 184, 114);
+    private static readonly Color Sombra = new(0f, 0f, 0f, 0.28f);
+
+    // A card across the top on a tall screen, down the left side on a wide one.
+    private static readonly Vector2 AyudaAlto = new(1000f, 400f);
+    private static readonly Vector2 AyudaAncho = new(540f, 740f);
+    private static readonly Vector2 TareaAlto = new(1000f, 300f);
+    private static readonly Vector2 TareaAncho = new(540f, 300f);
+
+    public static void Build(SceneObject canvasJuego, Ctrl_Game ctrl)
+    {
+        (ctrl.goVTutoAyuda, ctrl.txtTutoAyuda) = PanelAyuda(canvasJuego);
+        ctrl.goTutoVTareaOk = TareaOk(canvasJuego, ctrl);
+        ctrl.goTutoBienvenida = Bienvenida(canvasJuego, ctrl);
+        // Last, so it stays above the welcome question's curtain: skipping answers it.
+        ctrl.botSkip = Saltar(canvasJuego, ctrl);
+    }
+
+    private static (SceneObject Panel, RichLabel Texto) PanelAyuda(SceneObject canvas)
+    {
+        var panel = Tarjeta(canvas, "goVTutoAyuda", AyudaAlto, AyudaAncho);
+        var texto = Parrafo(panel, "txtTutoAyuda", 44f);
+        var colocacion = panel.GetComponent<TutorialHudLayout>()!;
+        colocacion.texto = texto;
+        colocacion.letraAlto = 44f;
+        colocacion.letraAncho = 38f;
+        panel.SetActive(false);
+        return (panel, texto);
+    }
+
+    private static SceneObject TareaOk(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var tarjeta = Tarjeta(canvas, "goTutoVTareaOk", TareaAlto, TareaAncho);
+        var titulo = WindowParts.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 90f));
+        WindowParts.Localise(WindowParts.Text(titulo, 64f, Verde), "task_done");
+        var (boton, rotulo) = WindowParts.Button(tarjeta, "Continuar", new Vector2(0.5f, 40f), new Vector2(380f, 120f), WindowParts.Accent, Color.White);
+        WindowParts.Localise(rotulo, "continue");
+        boton.Clicked += ctrl.AvanzarFaseTutorial;
+        tarjeta.SetActive(false);
+        return tarjeta;
+    }
+
+    /// <summary>The welcome question over a curtain, so nothing on the board can be hit before it is answered.</summary>
+    private static SceneObject Bienvenida(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var ventana = WindowParts.Element(canvas, "goTutoBienvenida").Fill().Owner;
+        WindowParts.Curtain(ventana);
+        var tarjeta = WindowParts.Card(ventana, "Tarjeta", new Vector2(860f, 660f));
+        tarjeta.GetComponent<RectNode>()!.AnchoredPosition = new Vector2(0f, 60f);
+        var texto = WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(740f, 300f));
+        ctrl.txtTutoBienvenida = Etiqueta(texto, 58f);
+        var (si, rotuloSi) = WindowParts.Button(tarjeta, "Si", new Vector2(0.5f, 200f), new Vector2(620f, 140f), WindowParts.Accent, Color.White);
+        WindowParts.Localise(rotuloSi, "teach_me");
+        si.Clicked += () => ctrl.QuiereHacerTutorial(true);
+        var (no, rotuloNo) = WindowParts.Button(tarjeta, "No", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Claro, WindowParts.Ink);
+        WindowParts.Localise(rotuloNo, "no_thanks");
+        no.Clicked += () => ctrl.QuiereHacerTutorial(false);
+
+        var animator = ventana.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.AddState(new AnimationClip("abrir", 0.3f)
+            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, 0.55f), Ease.OutQuad, end: 0.2f, target: "Curtain")
+            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
+        animator.DefaultState = "abrir";
+        ventana.SetActive(false);
+        return ventana;
+    }
+
+    private static SceneObject Saltar(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var tamano = new Vector2(290f, 96f);
+        var (boton, rotulo) = WindowParts.Button(canvas, "botSkip", Vector2.Zero, tamano, Sombra, Color.White);
+        boton.Owner.GetComponent<RectNode>()!.Place(Vector2.One, new Vector2(-36f, -48f), tamano);
+        WindowParts.Localise(rotulo, "skip");
+        boton.Clicked += ctrl.ClickSkipTutorial;
+        boton.Owner.SetActive(false);
+        return boton.Owner;
+    }
+
+    /// <summary>A rounded card that <see cref="TutorialHudLayout"/> keeps clear of the board and that pops in whenever it opens.</summary>
+    private static SceneObject Tarjeta(SceneObject canvas, string name, Vector2 tamanoAlto, Vector2 tamanoAncho)
+    {
+        var tarjeta = WindowParts.Element(canvas, name).Owner;
+        var cara = tarjeta.AddComponent<Image>();
+        cara.Color = WindowParts.Paper;
+        cara.CornerRadius = 48f;
+        var colocacion = tarjeta.AddComponent<TutorialHudLayout>();
+        colocacion.tamanoAlto = tamanoAlto;
+        colocacion.tamanoAncho = tamanoAncho;
+        var animator = tarjeta.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.AddState(new AnimationClip("abrir", 0.3f).Scale(new Vector3(0.85f), Vector3.One, Ease.OutBack));
+        animator.DefaultState = "abrir";
+        return tarjeta;
+    }
+
+    /// <summary>A text that wraps to its card, with a margin all round.</summary>
+    private static RichLabel Parrafo(SceneObject tarjeta, string name, float size)
+    {
+        var nodo = WindowParts.Element(tarjeta, name).Fill();
+        nodo.SizeDelta = new Vector2(-80f, -64f);
+        return Etiqueta(nodo, size);
+    }
+
+    private static RichLabel Etiqueta(RectNode nodo, float size)
+    {
+        var etiqueta = nodo.Owner.AddComponent<RichLabel>();
+        etiqueta.FontSize = size;
+        etiqueta.Color = WindowParts.Ink;
+        etiqueta.LineSpacing = 1.2f;
+        etiqueta.RaycastTarget = false;
+        return etiqueta;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Cincel.Engine.Scenes;
+
+namespace Cincel.WindowTests;
+
+/// <summary>
+/// The built game in its window beside a headless twin at the window's size, played together: each press is
+/// tapped in the twin first, which tells where on the screen it lands, then clicked there in the window; what the
+/// twin shows afterwards is what the window must come to show. Screenshots are named after the run's steps.
+/// </summary>
+internal sealed class TwinRun : IDisposable
+{
+    /// <summary>Clicks on a button the game may be ignoring for a moment, and how long each waits for its effect.</summary>
+    private const int GuardedAttempts = 4;
+
+    private static readonly TimeSpan GuardedWait = TimeSpan.FromSeconds(2);
+
+    private readonly string name;
+
+    private TwinRun(string name, GameProcess game, string? storedSettings)
+    {
+        this.name = name;
+        Game = game;
+        Window = GameWindow.Of(game);
+        Twin = new HeadlessGame(Window.Geometry.Width, Window.Geometry.Height, storedSettings);
+        Files = new GameFiles(game);
+    }
+
+    public GameProcess Game { get; }
+
+    public GameWindow Window { get; }
+
+    public HeadlessGame Twin { get; }
+
+    public GameFiles Files { get; }
+
+    /// <summary>
+    /// Starts the game on a fresh data folder, and its twin; both find <paramref name="storedSettings"/> as their
+    /// settings file's text. <paramref name="name"/> begins every screenshot's name.
+    /// </summary>
+    public static TwinRun Start(string name, string? storedSettings = null)
+    {
+        var game = GameProcess.Start(storedSettings: storedSettings);
+        try
+        {
+            return new TwinRun(name, game, storedSettings);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Presses the button in or under <paramref name="target"/>, a part of the twin's scene; returns where.</summary>
+    public Vector2 Press(SceneObject target)
+    {
+        var at = Twin.Tap(target);
+        Window.Click(at);
+        return at;
+    }
+
+    public void PressAt(Vector2 at)
+    {
+        Twin.Tap(at);
+        Window.Click(at);
+    }
+
+    /// <summary>
+    /// Clicks the window at <paramref name="at"/>, where the twin was pressed, until it shows <paramref name="looks"/>.
+    /// For a button the game ignores, by design, while its last screen change is still being tidied away out of
+    /// sight, which no shot can tell apart.
+    /// </summary>
+    public Screenshot ClickUntilShown(Vector2 at, string step, IReadOnlyCollection<Look> looks)
+    {
+        for (int attempt = 1; attempt < GuardedAttempts; attempt++)
+        {
+            Window.Click(at);
+            if (Window.Shows(ShotName(step), looks, GuardedWait)) return Screenshot.Load(Path.Combine(RepositoryFolders.Screens, ShotName(step)));
+        }
+        Window.Click(at);
+        return Shows(step, looks);
+    }
+
+    /// <summary>Waits for the window to agree with every look and keeps that shot as the step's screenshot.</summary>
+    public Screenshot Shows(string step, IReadOnlyCollection<Look> looks) => Window.WaitToShow(ShotName(step), looks);
+
+    public string ShotName(string step) => $"{name}-{step}.png";
+
+    public void Dispose()
+    {
+        Twin.Dispose();
+        Game.Dispose();
+    }
+}
