@@ -77,16 +77,19 @@ public sealed partial class Ctrl_Game
         muestra.GetComponent<Ctrl_HistorialColor>()!.ctrlGame = this;
     }
 
-    /// <summary>The empty drawing: 6 × 6, 9 × 9, or 12 columns of 15 rows for the largest size; no cells for any other.</summary>
+    /// <summary>The editor's board for a size: 6 × 6, 9 × 9, or 12 columns of 15 rows for the largest; no cells for any other.</summary>
+    public static (int Ancho, int Alto) TamanoEdicion(int dificultad) => dificultad switch
+    {
+        6 => (6, 6),
+        9 => (9, 9),
+        12 => (12, 15),
+        _ => (0, 0),
+    };
+
+    /// <summary>The empty drawing of the chosen size.</summary>
     private void IniciarCreacionNivel()
     {
-        var (ancho, alto) = GameManager.Instance!.dificultadAct switch
-        {
-            6 => (6, 6),
-            9 => (9, 9),
-            12 => (12, 15),
-            _ => (0, 0),
-        };
+        var (ancho, alto) = TamanoEdicion(GameManager.Instance!.dificultadAct);
         mFinal = new bool[ancho, alto];
         mCuadrados = new Ctrl_Cubo3D?[ancho, alto];
         mColores = new Color[ancho, alto];

@@ -95,6 +95,8 @@ public static class CuboTemplate
         // The knocked-out cell keeps a flat tile at the back, so the hole reads as part of the board.
         ctrl.imgCuadrado = Pieza(cubo, "Cuadrado", new Vector3(0f, 0f, 0.46f), new Vector3(0.86f, 0.86f, 0.02f), ColorCuadrado);
         ctrl.imgMarcaQuitar = Pieza(mesh, "MarcaQuitar", new Vector3(0f, 0f, -0.5f), new Vector3(0.36f, 0.36f, 0.03f), ColorMarcaQuitar);
+        // A white rim keeps the mark readable on a cube painted in a colour close to its own.
+        Pieza(ctrl.imgMarcaQuitar, "Borde", new Vector3(0f, 0f, 0.3f), new Vector3(1.35f, 1.35f, 0.8f), Color.White).SetActive(true);
         ctrl.partPintar = Pintura(cubo);
 
         ctrl.animator = cubo.AddComponent<Animator>()

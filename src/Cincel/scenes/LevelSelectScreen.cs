@@ -180,7 +180,8 @@ public static class LevelSelectScreen
         {
             int lado = lados[i];
             var boton = MenuParts.Boton(cara, "Tamano" + lado, new Vector2(TamanoPanel.X / 2f, 560f - i * 150f), new Vector2(600f, 120f), WindowParts.Accent);
-            MenuParts.Rotulo(boton.Face, 58f, Color.White).Text = lado + " × " + lado;
+            var (ancho, alto) = Ctrl_Game.TamanoEdicion(lado);
+            MenuParts.Rotulo(boton.Face, 58f, Color.White).Text = ancho + " × " + alto;
             boton.Button.Clicked += () => menu.ClickCrearNivelDificultad(lado);
         }
         var volver = MenuParts.Boton(cara, "Volver", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), MenuParts.Pista);
