@@ -95,13 +95,7 @@ internal static partial class MemoryCommand
         var data = Directory.CreateTempSubdirectory("cincel-memory-").FullName;
         try
         {
-            using (var settings = new StoredSettings(Path.Combine(data, "settings.json")))
-            {
-                settings.SetInt(GameManager.tutorialMostrado, 1);
-                settings.SetInt(GDPR.GDPR_SHOWN, 1);
-            }
-            var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Cincel.dll")]) { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.Environment[AppFolders.DataFolderVariable] = data;
+            var start = ReturningPlayer.GameStart(Path.Combine(AppContext.BaseDirectory, "Cincel.dll"), data, skipSplash: false);
             using var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Cincel.Engine.Storage;
 
 namespace Cincel.Bench;
 
@@ -53,14 +52,7 @@ internal static partial class StartupCommand
         var data = Directory.CreateTempSubdirectory("cincel-startup-").FullName;
         try
         {
-            using (var settings = new StoredSettings(Path.Combine(data, "settings.json")))
-            {
-                settings.SetInt("tutorialMostrado", 1);
-                settings.SetInt("GDPR_SHOWN", 1);
-                settings.SetInt(GameStartup.SkipSplashKey, 1);
-            }
-            var start = new ProcessStartInfo("dotnet", [dll]) { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.Environment[AppFolders.DataFolderVariable] = data;
+            var start = ReturningPlayer.GameStart(dll, data, skipSplash: true);
             return FirstLine(start, FirstFrame(), "the game");
         }
         finally
