@@ -5,5 +5,8 @@ namespace Cincel.Engine.Hosting;
 /// <summary>Text size without a font: an average glyph is about 0.55 of the font size wide.</summary>
 public sealed class ApproximateTextMetrics : ITextMetrics
 {
+    /// <summary>For text laid out in a world that has no host measuring it.</summary>
+    public static readonly ApproximateTextMetrics Shared = new();
+
     public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
 }

@@ -1,3 +1,4 @@
+using Cincel.Engine.Hosting;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 
@@ -16,4 +17,23 @@ public sealed class Label : Component
 
     /// <summary>Whether the label catches the pointer (and so blocks what lies below it).</summary>
     public bool RaycastTarget { get; set; }
+
+    /// <summary>Whether the text breaks at spaces to fit the width of its rectangle; its own line breaks stay.</summary>
+    public bool Wrap { get; set; }
+
+    private (string Text, float Width, float FontSize, ITextMetrics Metrics)? brokenFor;
+    private string broken = "";
+
+    /// <summary>The text as drawn in <paramref name="width"/> pixels; broken again only when something it depends on changed.</summary>
+    internal string Shown(float width, float fontSize, ITextMetrics metrics)
+    {
+        if (!Wrap) return Text;
+        var wanted = (Text, width, fontSize, metrics);
+        if (brokenFor != wanted)
+        {
+            brokenFor = wanted;
+            broken = TextWrap.Break(Text, width, fontSize, metrics);
+        }
+        return broken;
+    }
 }

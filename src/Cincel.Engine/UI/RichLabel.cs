@@ -17,8 +17,6 @@ namespace Cincel.Engine.UI;
 /// </summary>
 public sealed class RichLabel : Component
 {
-    private static readonly ITextMetrics Approximate = new ApproximateTextMetrics();
-
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.Black,
@@ -84,7 +82,7 @@ public sealed class RichLabel : Component
     internal void Draw(ScreenRect rect, float scale, DrawList into)
     {
         float fontSize = FontSize * scale;
-        var metrics = World.TextMetrics ?? Approximate;
+        var metrics = World.TextMetrics ?? ApproximateTextMetrics.Shared;
         var wanted = (rect.Width, fontSize, LineSpacing, (ITextMetrics?)metrics);
         if (wanted != laidOutFor)
         {

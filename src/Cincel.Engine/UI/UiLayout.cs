@@ -132,10 +132,11 @@ internal static class UiLayout
         {
             if (visible && label.Text.Length > 0 && label.Color.A > 0f)
             {
+                float fontSize = label.FontSize * scale;
                 into.Ui.Add(new UiDraw(UiDrawKind.Text, rect, label.Color)
                 {
-                    Text = label.Text,
-                    FontSize = label.FontSize * scale,
+                    Text = label.Shown(rect.Width, fontSize, target.World.TextMetrics ?? ApproximateTextMetrics.Shared),
+                    FontSize = fontSize,
                     Align = label.Align,
                 });
             }

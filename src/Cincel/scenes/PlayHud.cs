@@ -183,7 +183,7 @@ public static class PlayHud
         var (ventana, tarjeta) = Ventana(canvas, "vVerRewardedVida", 0.7f, new Vector2(860f, 860f));
         Corazon(WindowParts.Element(tarjeta, "Corazon").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(170f, 150f)), Rojo);
         Localizado(WindowParts.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(800f, 100f)), "out_of_lives", 72f, Rojo);
-        Localizado(WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(760f, 150f)), "continue_offer", 48f, WindowParts.Ink);
+        Localizado(WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(760f, 150f)), "continue_offer", 48f, WindowParts.Ink).Wrap = true;
         var ver = WindowParts.Button(tarjeta, "Ver", new Vector2(0.5f, 215f), new Vector2(620f, 140f), Verde, Color.White);
         WindowParts.Localise(ver.Caption, "watch_video");
         ver.Button.Clicked += () => ctrl.QuiereVerRewarded(true);
@@ -234,7 +234,7 @@ public static class PlayHud
     private static SceneObject VentanaPasadoTutorial(SceneObject canvas, Ctrl_Game ctrl)
     {
         var (ventana, tarjeta) = Ventana(canvas, "vPasadoTutorial", 0.55f, new Vector2(860f, 560f));
-        Localizado(WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(760f, 250f)), "tuto_done", 56f, WindowParts.Ink);
+        Localizado(WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(760f, 250f)), "tuto_done", 56f, WindowParts.Ink).Wrap = true;
         Boton(tarjeta, "Continue", "continue", 70f, true, () => ctrl.ClickMenu(false));
         return ventana;
     }
@@ -271,7 +271,7 @@ public static class PlayHud
         button.Clicked += clicked;
     }
 
-    private static void Localizado(RectNode node, string textCode, float size, Color color) =>
+    private static Label Localizado(RectNode node, string textCode, float size, Color color) =>
         WindowParts.Localise(WindowParts.Text(node, size, color), textCode);
 
     private static void Texto(RectNode node, string text, float size, Color color) => WindowParts.Text(node, size, color).Text = text;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Cincel.Engine.Hosting;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.UI;
+
+namespace Cincel.Tests.Engine.UI;
+
+/// <summary>With the approximate metrics every character is 11 pixels wide at size 20.</summary>
+public sealed class LabelWrapTests
+{
+    [Theory]
+    [InlineData("one two three", 88f, "one two\nthree")]
+    [InlineData("one two three", 1000f, "one two three")]
+    [InlineData("a  b", 1000f, "a b")]
+    [InlineData("unbreakable word", 33f, "unbreakable\nword")]
+    [InlineData("kept\nbreak here", 66f, "kept\nbreak\nhere")]
+    [InlineData("", 50f, "")]
+    public void Breaks_at_spaces_to_fit_and_keeps_its_own_breaks(string text, float width, string expected) =>
+        Assert.Equal(expected, TextWrap.Break(text, width, 20f, ApproximateTextMetrics.Shared));
+
+    [Fact]
+    public void A_wrapping_label_is_drawn_broken_to_its_width_and_follows_a_new_text()
+    {
+        using var test = new TestWorld();
+        test.Host.ScreenSize = new PixelSize(1080, 1920);
+        var canvas = test.World.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var element = test.World.CreateObject("label", canvas);
+        element.AddComponent<RectNode>().Place(new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(88f, 400f));
+        var label = element.AddComponent<Label>();
+        label.FontSize = 20f;
+        label.Wrap = true;
+        label.Text = "one two three";
+        test.Run();
+        Assert.Equal("one two\nthree", Drawn());
+
+        label.Text = "four six";
+        test.Run();
+        Assert.Equal("four six", Drawn());
+
+        string? Drawn() => test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text).Text;
+    }
+}
