@@ -9,6 +9,7 @@ namespace Cincel.Engine.Raylib;
 /// <summary>
 /// Draws the lit meshes of a frame, instanced: the opaque ones in one draw per shape and surface, then the
 /// see-through ones one by one from far to near without writing depth, so they blend over everything behind them.
+/// Meshes wholly outside the view are left out.
 /// </summary>
 /// <remarks>
 /// The engine is left-handed and raylib right-handed: mirroring z (S = diag(1, 1, -1)) maps one onto the other,
@@ -29,19 +30,21 @@ internal sealed unsafe class Renderer3D : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         in vec4 instanceColor;
-        uniform mat4 projection;
-        uniform mat4 view;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec3 fragLocal;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragLocal = vertexPosition;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The cofactors of the world matrix are its inverse transpose scaled by its determinant, which the
+            // normalize takes out: a box squashed along one axis still lights right, at a fraction of inverse()'s cost.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
             fragColor = instanceColor;
-            gl_Position = projection * view * world;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -52,7 +55,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         in vec3 fragPosition;
         in vec3 fragLocal;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -78,7 +81,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly int projectionLoc, viewLoc, transformLoc, colorLoc;
+    private readonly int viewProjectionLoc, transformLoc, colorLoc;
     private readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc;
     private readonly int specularLoc, shininessLoc, grainLoc, grainScaleLoc;
     private readonly Mesh cube;
@@ -93,8 +96,7 @@ internal sealed unsafe class Renderer3D : IDisposable
     public Renderer3D()
     {
         shader = LoadShaderFromMemory(VertexShader, FragmentShader);
-        projectionLoc = GetShaderLocation(shader, "projection");
-        viewLoc = GetShaderLocation(shader, "view");
+        viewProjectionLoc = GetShaderLocation(shader, "viewProjection");
         transformLoc = GetShaderLocationAttrib(shader, "instanceTransform");
         colorLoc = GetShaderLocationAttrib(shader, "instanceColor");
         lightDirectionLoc = GetShaderLocation(shader, "lightDirection");
@@ -116,8 +118,8 @@ internal sealed unsafe class Renderer3D : IDisposable
         CameraView camera = frame.Camera;
         BeginCamera(camera);
         Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(projectionLoc, Rlgl.GetMatrixProjection());
-        Rlgl.SetUniformMatrix(viewLoc, Rlgl.GetMatrixModelview());
+        // Multiplied once here instead of once per vertex.
+        Rlgl.SetUniformMatrix(viewProjectionLoc, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         SetLight(frame.Light, camera.Position);
 
         int seeThroughCount = Gather(meshes, camera);
@@ -165,10 +167,13 @@ internal sealed unsafe class Renderer3D : IDisposable
         batches.Clear();
         if (batchOf.Length < meshes.Length) Array.Resize(ref batchOf, meshes.Length * 2);
         int seeThroughCount = 0;
+        var view = new ViewVolume(camera, GetRenderWidth() / (float)Math.Max(1, GetRenderHeight()));
         for (int i = 0; i < meshes.Length; i++)
         {
             ref readonly MeshDraw draw = ref meshes[i];
             batchOf[i] = -1;
+            // Each drawn mesh costs the software rasteriser its vertex work even when it lands off screen.
+            if (!view.MaySee(draw.World)) continue;
             if (draw.Color.A >= 1f) batchOf[i] = BatchOf(draw.Shape, draw.Material ?? Rendering.Material.Default);
             else if (draw.Color.A > 0f) AddSeeThrough(i, Vector3.Dot(draw.World.Translation - camera.Position, camera.Forward), ref seeThroughCount);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
@@ -9,9 +10,10 @@ namespace Cincel.WindowTests;
 
 /// <summary>
 /// The game played through in its window from a fresh install, only with held clicks and keys, as a player would:
-/// the menus and every difficulty, solving, restarting and going on, losing and continuing, and the settings. A
-/// headless twin takes each step alongside and says where to click and what each screen must show; after each step
-/// the screenshot is checked against that, and the settings and analytics files against what the step stores.
+/// the first run's tutorial question, the menus and every difficulty, solving, restarting and going on, losing and
+/// continuing, the level editor, and the settings. A headless twin takes each step alongside and says where to
+/// click and what each screen must show; after each step the screenshot is checked against that, and the settings
+/// and analytics files against what the step stores.
 /// </summary>
 public sealed class EndToEndWindowTests
 {
@@ -32,12 +34,26 @@ public sealed class EndToEndWindowTests
     private const double OtherText = 8;
 
     [Fact]
-    public void Every_difficulty_lists_its_levels_starts_a_board_of_its_size_and_leads_back_to_the_start_screen()
+    public void A_first_run_declines_the_tutorial_and_every_difficulty_lists_its_levels_and_starts_a_board_of_its_size()
     {
-        using var run = TwinRun.Start("e2e-menus", HeadlessGame.TutorialAnswered);
-        StartScreenShows(run, "1-start");
+        // No stored settings: the run opens on the tutorial's welcome question, over its first board.
+        using var run = TwinRun.Start("e2e-menus");
+        WaitForBoard(run);
+        var welcome = Board(run).goTutoBienvenida;
+        run.Shows("0-welcome", [
+            run.Twin.LookAsShown(welcome.Find("Tarjeta")!, "the welcome card", 0.04f),
+            run.Twin.LookAsShown(welcome.Find("Tarjeta/No")!, "the welcome question's no", 0.08f),
+        ]);
         // Outside the privacy notice's countries the first start settles it.
         run.Files.WaitForSetting(GDPR.GDPR_SHOWN, "1");
+
+        // No thanks: stored at once, and the main scene opens afresh on the start screen.
+        var before = run.Twin.Manager.goCanvasInicial;
+        run.Press(welcome.Find("Tarjeta/No")!);
+        run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the main scene to open again");
+        StartScreenShows(run, "1-start");
+        run.Files.WaitForSetting(GameManager.tutorialMostrado, "1");
+        run.Files.WaitForEvent("tutorial", "no");
 
         for (int difficulty = 0; difficulty < Difficulties.Length; difficulty++)
         {
@@ -164,6 +180,69 @@ public sealed class EndToEndWindowTests
     }
 
     [Fact]
+    public void The_editor_draws_a_picture_that_its_check_solves_and_exports_it_as_a_level_picture()
+    {
+        using var run = TwinRun.Start("e2e-editor", HeadlessGame.TutorialAnswered);
+        StartScreenShows(run, "1-start");
+        PressPlay(run, "2-difficulties");
+        PressDifficulty(run, 0, "3-list");
+
+        // The list's panel button, then new level, then the smallest size.
+        var menu = Menu(run);
+        run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
+        run.Twin.Wait(Settle);
+        run.Shows("4-panel", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vDificultad, "CrearNivel")), "the new-level button", 0.08f)]);
+        run.Press(HeadlessGame.Named(menu.vDificultad, "CrearNivel"));
+        run.Twin.Wait(Settle);
+        run.Shows("5-sizes", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6")), "the 6 × 6 button", 0.08f)]);
+        var before = run.Twin.Manager.goCanvasInicial;
+        run.Press(HeadlessGame.Named(menu.vCrearNivel, "Tamano6"));
+        run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the editor's scene");
+        WaitForBoard(run);
+        var board = Board(run);
+        var check = HeadlessGame.Named(board.Owner, "BotComprobar");
+        var save = HeadlessGame.Named(board.Owner, "BotGuardar");
+        run.Shows("6-empty", [
+            run.Twin.LookAsShown(check, "the check button", 0.5f, 0.15f),
+            run.Twin.LookAsShown(save, "the save button", 0.5f, 0.15f),
+        ]);
+        // Every cell of the empty drawing shows its square, where the framed board puts it.
+        var empty = BoardShows(run, "6-empty", withHearts: false);
+
+        // Easy level 1's picture, drawn cell by cell in the current colour: each drawn cell stands as a cube.
+        var picture = LevelPicture.Decode(run.Twin.World.Assets.LoadPicture(LevelPicture.PathOf(6, 1))!).Empty;
+        var (_, cubes) = run.Twin.BoardLayout();
+        var drawn = HeadlessGame.Cells(picture, false);
+        foreach (var (x, y) in drawn) run.PressAt(cubes[x, y]);
+        run.Twin.Wait(Settle);
+        run.Shows("7-drawn", [
+            .. drawn.Select(cell => Look.Seen(empty, cubes[cell.X, cell.Y], $"the drawn cell ({cell.X}, {cell.Y})") with { Unlike = true }),
+            .. HeadlessGame.Cells(picture, true).Select(cell => Look.Seen(empty, cubes[cell.X, cell.Y], $"the empty cell ({cell.X}, {cell.Y})")),
+        ]);
+
+        // I checks it by line logic alone: the verdict comes up over the buttons, and the log tells it is solvable.
+        var verdict = board.txtIaResultado.Owner;
+        run.Twin.Key(Key.I);
+        run.Window.Key("i");
+        run.Twin.Wait(Settle);
+        var verdictAt = HeadlessGame.Centre(HeadlessGame.RectOf(verdict), 0.04f);
+        run.Shows("8-checked", [Look.Seen(empty, verdictAt, "the check's verdict") with { Unlike = true }]);
+        WaitForSolvableVerdicts(run, 1);
+        // The Check button does what I does.
+        run.Press(check);
+        WaitForSolvableVerdicts(run, 2);
+
+        // Save writes the drawing where the pictures go, as a level picture that loads back as the same board.
+        run.Press(save);
+        var album = Path.Combine(run.Game.DataFolder, "Pictures", Ctrl_Game.AlbumNiveles);
+        Poll.Until(run.Game, () => Directory.Exists(album) && Directory.GetFiles(album, "nono_6_*.png").Length == 1, TimeSpan.FromSeconds(10), () => $"no level picture in {album}");
+        var file = Directory.GetFiles(album)[0];
+        var exported = LevelPicture.Decode(PictureCodec.Decode(File.ReadAllBytes(file), file)!).Empty;
+        Assert.Equal(picture, exported);
+        Assert.Empty(run.Files.LoggedErrors());
+    }
+
+    [Fact]
     public void The_language_and_the_sound_chosen_in_the_settings_are_stored_and_followed_by_the_screens()
     {
         using var run = TwinRun.Start("e2e-settings", HeadlessGame.TutorialAnswered);
@@ -212,6 +291,14 @@ public sealed class EndToEndWindowTests
         PressMainMenu(run, "11-start");
         Assert.Equal("ES", run.Files.Setting(run.Twin.Manager.PP_language));
         Assert.Empty(run.Files.LoggedErrors());
+    }
+
+    /// <summary>Waits for the log to tell <paramref name="count"/> checks of the editor found the drawing solvable by line logic.</summary>
+    private static void WaitForSolvableVerdicts(TwinRun run, int count)
+    {
+        const string Solvable = "---IA--- Se peude resolver";
+        int Verdicts() => run.Game.Output.Split('\n').Count(line => line.StartsWith(Solvable, StringComparison.Ordinal));
+        Poll.Until(run.Game, () => Verdicts() >= count, TimeSpan.FromSeconds(10), () => $"{Verdicts()} checks found the drawing solvable, not {count}");
     }
 
     private static Ctrl_MenuInicial Start(TwinRun run) => run.Twin.Manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!;
@@ -295,10 +382,11 @@ public sealed class EndToEndWindowTests
     }
 
     /// <summary>
-    /// The board as the twin frames it: a cube standing at every cell's place, the background just right of the
-    /// last column (so the board is no wider), all six hearts full, and nothing on the board moving any more.
+    /// The board as the twin frames it: a cube (or in the editor an empty cell's square) at every cell's place,
+    /// the background just right of the last column (so the board is no wider), all six hearts full in play, and
+    /// nothing on the board moving any more.
     /// </summary>
-    private static Screenshot BoardShows(TwinRun run, string step)
+    private static Screenshot BoardShows(TwinRun run, string step, bool withHearts = true)
     {
         var (_, cubes) = run.Twin.BoardLayout();
         var background = run.Twin.World.FindComponent<Camera>()!.Background;
@@ -306,14 +394,14 @@ public sealed class EndToEndWindowTests
         var looks = new List<Look>();
         for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < width; x++) looks.Add(new Look(cubes[x, y], background, $"the cube at ({x}, {y})", Unlike: true));
+            for (int x = 0; x < width; x++) looks.Add(new Look(cubes[x, y], background, $"the cell at ({x}, {y})", Unlike: true));
         }
         foreach (int y in new[] { 0, height / 2 })
         {
             var beyond = cubes[width - 1, y] + (cubes[width - 1, y] - cubes[width - 2, y]);
             if (beyond.X < run.Window.Geometry.Width) looks.Add(new Look(beyond, background, $"the background right of row {y}"));
         }
-        looks.AddRange(Hearts(Board(run)).Select(heart => HeartLook(heart, full: true)));
+        if (withHearts) looks.AddRange(Hearts(Board(run)).Select(heart => HeartLook(heart, full: true)));
         run.Shows(step, looks);
 
         float left = cubes[0, 0].X, right = cubes[width - 1, 0].X, top = cubes[0, 0].Y, bottom = cubes[0, height - 1].Y;

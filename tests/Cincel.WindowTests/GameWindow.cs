@@ -55,7 +55,7 @@ internal sealed class GameWindow
         WaitToShowOneOf(name, ShowTimeout, first, second).Index == 0;
 
     /// <summary>As <see cref="WaitToShow"/>, but false, without failing, when the screen has not come within <paramref name="limit"/>.</summary>
-    public bool Shows(string name, IReadOnlyCollection<Look> looks, TimeSpan limit) => WaitToShowOneOf(name, limit, looks, failing: false).Index == 0;
+    public bool ShowsWithin(string name, IReadOnlyCollection<Look> looks, TimeSpan limit) => WaitToShowOneOf(name, limit, looks, failing: false).Index == 0;
 
     private (Screenshot Shot, int Index) WaitToShowOneOf(string name, TimeSpan limit, IReadOnlyCollection<Look> first, IReadOnlyCollection<Look>? second = null, bool failing = true)
     {

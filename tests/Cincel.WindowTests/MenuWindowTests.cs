@@ -16,6 +16,7 @@ public sealed class MenuWindowTests
     // Colours the screens are built with, as 8-bit RGB.
     private static readonly (int R, int G, int B) Accent = (232, 106, 51);
     private static readonly (int R, int G, int B) OpenLevel = (133, 222, 148);
+    private static readonly (int R, int G, int B) Paper = (247, 247, 242);
 
     [Fact]
     public void From_a_fresh_install_the_start_screen_leads_into_easy_level_1_and_back_to_its_list()
@@ -39,9 +40,9 @@ public sealed class MenuWindowTests
         Shot(game, "menus-3-level-1.png");
         Assert.True(LogLines(game).Contains("<<<<6 6>>>>>>"), $"level 1 of easy did not start:\n{game.Output}");
 
-        // Back through the pause window's Levels button, where the board's window puts it.
-        Key("Escape");
-        Wait(game, 0.8);
+        // Back through the pause window's Levels button, where the board's window puts it. Esc opens it only once
+        // the intro has opened input, which under load takes a while after the level's start.
+        OpenPause(game, window);
         Click(window, 540, 872);
         Wait(game, 3.5);
         var back = Shot(game, "menus-4-back-to-list.png");
@@ -175,14 +176,34 @@ public sealed class MenuWindowTests
         return ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
     }
 
-    private static void AssertColour(ImageResult shot, string window, float x, float y, (int R, int G, int B) expected, string what, GameProcess game)
+    private static void AssertColour(ImageResult shot, string window, float x, float y, (int R, int G, int B) expected, string what, GameProcess game) =>
+        Assert.True(Near(shot, window, x, y, expected), $"{what}: expected about {expected} at ({x}, {y}), saw {Seen(shot, window, x, y)}\n{game.Output}");
+
+    private static bool Near(ImageResult shot, string window, float x, float y, (int R, int G, int B) expected)
+    {
+        var seen = Seen(shot, window, x, y);
+        return Math.Abs(seen.R - expected.R) + Math.Abs(seen.G - expected.G) + Math.Abs(seen.B - expected.B) < 45;
+    }
+
+    private static (int R, int G, int B) Seen(ImageResult shot, string window, float x, float y)
     {
         var (left, top, _, _) = XScreen.Geometry(window);
         var (px, py) = InWindow(window, x, y);
         int i = ((top + py) * shot.Width + left + px) * 3;
-        var seen = (shot.Data[i], shot.Data[i + 1], shot.Data[i + 2]);
-        bool near = Math.Abs(seen.Item1 - expected.R) + Math.Abs(seen.Item2 - expected.G) + Math.Abs(seen.Item3 - expected.B) < 45;
-        Assert.True(near, $"{what}: expected about {expected} at ({x}, {y}), saw {seen}\n{game.Output}");
+        return (shot.Data[i], shot.Data[i + 1], shot.Data[i + 2]);
+    }
+
+    private static void OpenPause(GameProcess game, string window)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        do
+        {
+            Key("Escape");
+            Wait(game, 0.8);
+            if (Near(Shot(game, "menus-3-pause.png"), window, 188, 662, Paper)) return;
+        }
+        while (DateTime.UtcNow < deadline);
+        Assert.Fail($"Esc did not open the pause window within 20 s:\n{game.Output}");
     }
 
     private static string LogLines(GameProcess game) => File.ReadAllText(Path.Combine(game.DataFolder, "log.txt"));

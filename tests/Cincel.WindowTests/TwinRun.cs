@@ -15,6 +15,11 @@ internal sealed class TwinRun : IDisposable
 
     private static readonly TimeSpan GuardedWait = TimeSpan.FromSeconds(2);
 
+    private const int StartAttempts = 2;
+
+    /// <summary>What the window library prints when the X server did not take the game's connection.</summary>
+    private const string DisplayRefused = "Failed to open display";
+
     private readonly string name;
 
     private TwinRun(string name, GameProcess game, string? storedSettings)
@@ -40,15 +45,23 @@ internal sealed class TwinRun : IDisposable
     /// </summary>
     public static TwinRun Start(string name, string? storedSettings = null)
     {
-        var game = GameProcess.Start(storedSettings: storedSettings);
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            return new TwinRun(name, game, storedSettings);
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
+            var game = GameProcess.Start(storedSettings: storedSettings);
+            try
+            {
+                return new TwinRun(name, game, storedSettings);
+            }
+            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.Zero) && game.Output.Contains(DisplayRefused, StringComparison.Ordinal))
+            {
+                // A loaded X server now and then turns a new client away at once; the next start gets through.
+                game.Dispose();
+            }
+            catch
+            {
+                game.Dispose();
+                throw;
+            }
         }
     }
 
@@ -76,7 +89,7 @@ internal sealed class TwinRun : IDisposable
         for (int attempt = 1; attempt < GuardedAttempts; attempt++)
         {
             Window.Click(at);
-            if (Window.Shows(ShotName(step), looks, GuardedWait)) return Screenshot.Load(Path.Combine(RepositoryFolders.Screens, ShotName(step)));
+            if (Window.ShowsWithin(ShotName(step), looks, GuardedWait)) return Screenshot.Load(Path.Combine(RepositoryFolders.Screens, ShotName(step)));
         }
         Window.Click(at);
         return Shows(step, looks);

@@ -8,6 +8,8 @@ internal static class XScreen
     // ImageMagick's own: another program called import may come first on the PATH.
     private const string Import = "/usr/bin/import";
 
+    private const int CaptureAttempts = 3;
+
     /// <summary>
     /// Waits until <paramref name="game"/> shows a window titled exactly <paramref name="title"/>; fails early, with
     /// the game's output, when the game ends first.
@@ -44,7 +46,14 @@ internal static class XScreen
     /// </summary>
     public static void Capture(string pngPath)
     {
-        var (exitCode, _, errors) = ExternalCommand.Run(Import, "-window", "root", pngPath);
-        Assert.True(exitCode == 0 && File.Exists(pngPath), $"{Import} -window root failed: {errors}");
+        var (exitCode, errors) = (0, "");
+        // On a heavily loaded machine import now and then fails without a word; the next try gets the shot.
+        for (int attempt = 0; attempt < CaptureAttempts; attempt++)
+        {
+            (exitCode, _, errors) = ExternalCommand.Run(Import, "-window", "root", pngPath);
+            if (exitCode == 0 && File.Exists(pngPath)) return;
+            Thread.Sleep(200);
+        }
+        Assert.Fail($"{Import} -window root failed {CaptureAttempts} times, last with exit code {exitCode}: {errors}");
     }
 }

@@ -17,8 +17,9 @@ public static class GameScene
     private static void Build(World world, bool onGameScreen)
     {
         var managerObject = world.CreateObject("GameManager");
-        var manager = managerObject.AddComponent<GameManager>();
+        // The text table wakes first: the manager's own wake-up may open the tutorial's board, whose labels look texts up.
         managerObject.AddComponent<GameTextsContainer>();
+        var manager = managerObject.AddComponent<GameManager>();
         var rating = RatingWindow.Build(manager);
         // On the object that persists with the manager, so analytics keeps flowing after the main scene reloads.
         managerObject.AddComponent<FirebaseManager>();
