@@ -200,7 +200,7 @@ public sealed class MenuWindowTests
         {
             Key("Escape");
             Wait(game, 0.8);
-            if (Near(Shot(game, "menus-3-pause.png"), window, 188, 662, Paper)) return;
+            if (Near(Shot(game, "menus-3-pause.png"), window, 188, 1258, Paper)) return;
         }
         while (DateTime.UtcNow < deadline);
         Assert.Fail($"Esc did not open the pause window within 20 s:\n{game.Output}");

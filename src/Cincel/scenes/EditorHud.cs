@@ -47,6 +47,8 @@ public static class EditorHud
         ctrl.vSelectColor = VentanaColor(editor, ctrl);
         ctrl.pfColorHistorial = new Template("ColorHistorial", muestra => Muestra(muestra, ctrl));
         ctrl.lObjetosEdicion.Add(editor);
+        // Shown by the level start in editor mode only, so a level in play never shows it for a frame.
+        editor.SetActive(false);
     }
 
     /// <summary>The current colour, which opens the colour window, and the history of picked colours beside it.</summary>
