@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cincel.Engine.Animation;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
@@ -22,6 +23,22 @@ public static class WindowParts
         var curtain = Element(canvas, "Curtain").Fill().Owner.AddComponent<Image>();
         curtain.Color = new Color(0f, 0f, 0f, 0.7f);
         return curtain;
+    }
+
+    /// <summary>
+    /// Hides <paramref name="window"/> (a curtain and a child card "Tarjeta") and makes it pop in whenever it opens:
+    /// the curtain darkens to <paramref name="shade"/> while the card grows into place, in real time, so a stopped
+    /// game clock does not hold it.
+    /// </summary>
+    public static void PopIn(SceneObject window, float shade)
+    {
+        var animator = window.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.AddState(new AnimationClip("abrir", 0.3f)
+            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, shade), Ease.OutQuad, end: 0.2f, target: "Curtain")
+            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
+        animator.DefaultState = "abrir";
+        window.SetActive(false);
     }
 
     /// <summary>A rounded card of <paramref name="size"/> in the middle of its parent.</summary>

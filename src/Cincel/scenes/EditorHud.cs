@@ -139,13 +139,7 @@ public static class EditorHud
         picker.SetFromRgb(ColorInicial);
         ctrl.colorPicker = picker;
 
-        var animator = ventana.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.RealTime;
-        animator.AddState(new AnimationClip("abrir", 0.3f)
-            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, 0.6f), Ease.OutQuad, end: 0.2f, target: "Curtain")
-            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
-        animator.DefaultState = "abrir";
-        ventana.SetActive(false);
+        WindowParts.PopIn(ventana, 0.6f);
         return ventana;
     }
 

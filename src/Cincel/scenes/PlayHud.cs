@@ -247,13 +247,7 @@ public static class PlayHud
         var tarjeta = WindowParts.Card(ventana, "Tarjeta", tamano);
         // A little above the middle, clear of the banner at the bottom.
         tarjeta.GetComponent<RectNode>()!.AnchoredPosition = new Vector2(0f, 60f);
-        var animator = ventana.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.RealTime;
-        animator.AddState(new AnimationClip("abrir", 0.3f)
-            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, sombra), Ease.OutQuad, end: 0.2f, target: "Curtain")
-            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
-        animator.DefaultState = "abrir";
-        ventana.SetActive(false);
+        WindowParts.PopIn(ventana, sombra);
         return (ventana, tarjeta);
     }
 

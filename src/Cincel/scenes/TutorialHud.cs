@@ -72,13 +72,7 @@ public static class TutorialHud
         WindowParts.Localise(rotuloNo, "no_thanks");
         no.Clicked += () => ctrl.QuiereHacerTutorial(false);
 
-        var animator = ventana.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.RealTime;
-        animator.AddState(new AnimationClip("abrir", 0.3f)
-            .Color(Color.Clear, new Color(0.02f, 0.03f, 0.06f, 0.55f), Ease.OutQuad, end: 0.2f, target: "Curtain")
-            .Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack, target: "Tarjeta"));
-        animator.DefaultState = "abrir";
-        ventana.SetActive(false);
+        WindowParts.PopIn(ventana, 0.55f);
         return ventana;
     }
 
