@@ -41,6 +41,27 @@ public static class WindowParts
         window.SetActive(false);
     }
 
+    /// <summary>
+    /// A list that scrolls inside <paramref name="view"/>: a grid as wide as the view, growing down from its top,
+    /// in a clear area that catches the pointer between the cells, so a drag can start anywhere on it.
+    /// </summary>
+    public static (ScrollView Scroll, GridLayout Grid) ScrollingGrid(RectNode view, string contentName, int columns, float cell, float spacing)
+    {
+        view.Owner.AddComponent<Image>().Color = Color.Clear;
+        var scroll = view.Owner.AddComponent<ScrollView>();
+        var content = Element(view.Owner, contentName);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var grid = content.Owner.AddComponent<GridLayout>();
+        grid.Columns = columns;
+        grid.CellSize = new Vector2(cell);
+        grid.Spacing = new Vector2(spacing);
+        scroll.Content = content;
+        return (scroll, grid);
+    }
+
     /// <summary>A rounded card of <paramref name="size"/> in the middle of its parent.</summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 size)
     {

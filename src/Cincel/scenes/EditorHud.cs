@@ -70,20 +70,7 @@ public static class EditorHud
         arcoiris.RaycastTarget = false;
 
         var vista = WindowParts.Element(panel, "Historial").Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(3f * LadoMuestra + 2f * 12f, 212f));
-        // Clear, but it catches the pointer between the swatches, so a drag can start anywhere on the history.
-        vista.Owner.AddComponent<Image>().Color = Color.Clear;
-        var scroll = vista.Owner.AddComponent<ScrollView>();
-        var contenido = WindowParts.Element(vista.Owner, "Muestras");
-        contenido.AnchorMin = new Vector2(0f, 1f);
-        contenido.AnchorMax = Vector2.One;
-        contenido.Pivot = new Vector2(0.5f, 1f);
-        contenido.SizeDelta = Vector2.Zero;
-        var grid = contenido.Owner.AddComponent<GridLayout>();
-        grid.Columns = 3;
-        grid.CellSize = new Vector2(LadoMuestra);
-        grid.Spacing = new Vector2(12f);
-        scroll.Content = contenido;
-        ctrl.gridLayout = grid;
+        ctrl.gridLayout = WindowParts.ScrollingGrid(vista, "Muestras", 3, LadoMuestra, 12f).Grid;
     }
 
     /// <summary>The check (I) and save (S) buttons, so a player at a keyboard finds the keys too.</summary>

@@ -131,23 +131,10 @@ public static class LevelSelectScreen
         menu.vNivel = cara.Parent!;
         var vista = WindowParts.Element(cara, "Scroll").Fill();
         vista.SizeDelta = new Vector2(-40f, -40f);
-        // Clear, but it catches the pointer between the buttons, so a drag can start anywhere on the list.
-        vista.Owner.AddComponent<Image>().Color = Color.Clear;
-        var scroll = vista.Owner.AddComponent<ScrollView>();
         menu.goScroll = vista.Owner;
-
-        var contenido = WindowParts.Element(vista.Owner, "lNiveles");
-        contenido.AnchorMin = new Vector2(0f, 1f);
-        contenido.AnchorMax = Vector2.One;
-        contenido.Pivot = new Vector2(0.5f, 1f);
-        contenido.SizeDelta = Vector2.Zero;
-        var grid = contenido.Owner.AddComponent<GridLayout>();
-        grid.Columns = 5;
-        grid.CellSize = new Vector2(Lado);
-        grid.Spacing = new Vector2(22f);
+        var (_, grid) = WindowParts.ScrollingGrid(vista, "lNiveles", 5, Lado, 22f);
         grid.Padding = (0f, 0f, 18f, 18f);
-        scroll.Content = contenido;
-        menu.lNiveles = contenido.Owner;
+        menu.lNiveles = grid.Owner;
     }
 
     private static void PanelDificultad(SceneObject columna, Ctrl_Menu menu)
