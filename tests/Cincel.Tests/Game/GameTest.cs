@@ -1,6 +1,11 @@
+using System.Numerics;
 using Cincel.Engine;
 using Cincel.Engine.Assets;
+using Cincel.Engine.Input;
+using Cincel.Engine.Rendering;
+using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
+using Cincel.Engine.UI;
 
 namespace Cincel.Tests.Game;
 
@@ -31,6 +36,59 @@ public sealed class GameTest : IDisposable
     {
         Test.World.Scenes.LoadNow(scene);
         Test.Run();
+    }
+
+    public void Run(int frames = 1) => Test.Run(frames);
+
+    public void RunFor(float seconds) => Test.Host.RunFor(Test.World, seconds);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="failure"/> after <paramref name="seconds"/> of real time.</summary>
+    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f)
+    {
+        float end = Test.World.Clock.RealTime + seconds;
+        while (!condition())
+        {
+            Assert.True(Test.World.Clock.RealTime < end, failure);
+            Run();
+        }
+    }
+
+    /// <summary>Where <paramref name="worldPoint"/> is on screen in the last frame, in pixels, y down.</summary>
+    public Vector2 ScreenOf(Vector3 worldPoint)
+    {
+        var host = Test.Host;
+        var point = host.LastFrame.Camera.WorldToScreenPoint(worldPoint, host.ScreenSize);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public void Key(Key key)
+    {
+        Test.Host.KeyDown(key);
+        Run();
+        Test.Host.KeyUp(key);
+        Run();
+    }
+
+    /// <summary>The rectangle of the shown element at <paramref name="path"/> under <paramref name="root"/>.</summary>
+    public static RectNode Node(SceneObject root, string path)
+    {
+        var found = root.Find(path);
+        Assert.True(found is { ActiveInHierarchy: true }, path + " is not shown");
+        return found.GetComponent<RectNode>()!;
+    }
+
+    /// <summary>Taps the middle of the shown button at <paramref name="path"/> under <paramref name="root"/>, once it holds still: windows pop in and panels slide.</summary>
+    public void Press(SceneObject root, string path)
+    {
+        var node = Node(root, path);
+        ScreenRect rect;
+        do
+        {
+            rect = node.ScreenRect;
+            Run();
+        }
+        while (rect != node.ScreenRect);
+        Test.Host.Tap(Test.World, rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     /// <summary>Writes a picture asset from rows of characters: '.' empty (alpha 0), anything else a coloured cell.</summary>

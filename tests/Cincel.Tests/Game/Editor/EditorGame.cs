@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cincel.Engine.Input;
-using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
 using Texts;
@@ -68,12 +67,7 @@ public sealed class EditorGame : IDisposable
     /// <summary>The numbers on the strip of row <paramref name="y"/>, left to right.</summary>
     public string Row(int y) => Numbers(Ctrl.lBordeNumsIzq[Height - 1 - y]);
 
-    public Vector2 ScreenOf(int x, int y)
-    {
-        var host = Game.Test.Host;
-        var point = host.LastFrame.Camera.WorldToScreenPoint(Cube(x, y).Transform.Position, host.ScreenSize);
-        return new Vector2(point.X, point.Y);
-    }
+    public Vector2 ScreenOf(int x, int y) => Game.ScreenOf(Cube(x, y).Transform.Position);
 
     public void Tap(int x, int y)
     {
@@ -84,35 +78,12 @@ public sealed class EditorGame : IDisposable
         Run();
     }
 
-    public void Key(Key key)
-    {
-        Game.Test.Host.KeyDown(key);
-        Run();
-        Game.Test.Host.KeyUp(key);
-        Run();
-    }
+    public void Key(Key key) => Game.Key(key);
 
     /// <summary>Taps the middle of a shown button of the game canvas, given by its path under it.</summary>
-    public void Press(string path)
-    {
-        var node = Node(path);
-        // Windows pop in and panels slide: wait until the button holds still.
-        ScreenRect rect;
-        do
-        {
-            rect = node.ScreenRect;
-            Run();
-        }
-        while (rect != node.ScreenRect);
-        Game.Test.Host.Tap(World, rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    public void Press(string path) => Game.Press(Ctrl.Owner, path);
 
-    public RectNode Node(string path)
-    {
-        var found = Ctrl.Owner.Find(path);
-        Assert.True(found is { ActiveInHierarchy: true }, path + " is not shown");
-        return found.GetComponent<RectNode>()!;
-    }
+    public RectNode Node(string path) => GameTest.Node(Ctrl.Owner, path);
 
     public bool Shown(string path) => Ctrl.Owner.Find(path) is { ActiveInHierarchy: true };
 
@@ -126,19 +97,11 @@ public sealed class EditorGame : IDisposable
 
     public List<Image> Swatches => [.. Ctrl.gridLayout.Owner.Transform.Children.Select(c => c.Owner.GetComponent<Image>()!)];
 
-    public void Run(int frames = 1) => Game.Test.Run(frames);
+    public void Run(int frames = 1) => Game.Run(frames);
 
-    public void RunFor(float seconds) => Game.Test.Host.RunFor(World, seconds);
+    public void RunFor(float seconds) => Game.RunFor(seconds);
 
-    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f)
-    {
-        float end = World.Clock.RealTime + seconds;
-        while (!condition())
-        {
-            Assert.True(World.Clock.RealTime < end, failure);
-            Run();
-        }
-    }
+    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f) => Game.RunUntil(condition, failure, seconds);
 
     public void Dispose() => Game.Dispose();
 

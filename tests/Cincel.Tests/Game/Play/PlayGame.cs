@@ -1,9 +1,7 @@
 using System.Numerics;
 using Cincel.Engine.Input;
-using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
-using Cincel.Engine.UI;
 
 namespace Cincel.Tests.Game.Play;
 
@@ -52,12 +50,7 @@ public sealed class PlayGame : IDisposable
     public float RealTime => Game.Test.World.Clock.RealTime;
 
     /// <summary>Where the cube of cell [x, y] is on screen now.</summary>
-    public Vector2 ScreenOf(int x, int y)
-    {
-        var host = Game.Test.Host;
-        var point = host.LastFrame.Camera.WorldToScreenPoint(Cube(x, y).Transform.Position, host.ScreenSize);
-        return new Vector2(point.X, point.Y);
-    }
+    public Vector2 ScreenOf(int x, int y) => Game.ScreenOf(Cube(x, y).Transform.Position);
 
     /// <summary>Writes the picture of level <paramref name="level"/> of difficulty 6.</summary>
     public void AddLevel(int level, string[] rows) =>
@@ -91,19 +84,11 @@ public sealed class PlayGame : IDisposable
         }
     }
 
-    public void Run(int frames = 1) => Game.Test.Run(frames);
+    public void Run(int frames = 1) => Game.Run(frames);
 
-    public void RunFor(float seconds) => Game.Test.Host.RunFor(Game.Test.World, seconds);
+    public void RunFor(float seconds) => Game.RunFor(seconds);
 
-    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f)
-    {
-        float end = RealTime + seconds;
-        while (!condition())
-        {
-            Assert.True(RealTime < end, failure);
-            Run();
-        }
-    }
+    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f) => Game.RunUntil(condition, failure, seconds);
 
     /// <summary>Presses on the first cell, moves over the others one frame each, and lets go.</summary>
     public void Drag(PointerButton button, params (int X, int Y)[] cells)
@@ -126,30 +111,10 @@ public sealed class PlayGame : IDisposable
 
     public void Tap(int x, int y) => Drag((x, y));
 
-    public void Key(Key key)
-    {
-        Game.Test.Host.KeyDown(key);
-        Run();
-        Game.Test.Host.KeyUp(key);
-        Run();
-    }
+    public void Key(Key key) => Game.Key(key);
 
     /// <summary>Taps the middle of a button of the play screen, given by its path under the game canvas.</summary>
-    public void Press(string path)
-    {
-        var button = Ctrl.Owner.Find(path);
-        Assert.True(button is { ActiveInHierarchy: true }, path + " is not shown");
-        var node = button.GetComponent<RectNode>()!;
-        // Windows pop in: wait until the button holds still.
-        ScreenRect rect;
-        do
-        {
-            rect = node.ScreenRect;
-            Run();
-        }
-        while (rect != node.ScreenRect);
-        Game.Test.Host.Tap(World, rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    public void Press(string path) => Game.Press(Ctrl.Owner, path);
 
     public bool Shown(string path) => Ctrl.Owner.Find(path) is { ActiveInHierarchy: true };
 

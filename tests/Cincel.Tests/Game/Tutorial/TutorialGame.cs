@@ -61,19 +61,11 @@ public sealed class TutorialGame : IDisposable
         }
     }
 
-    public void Run(int frames = 1) => Game.Test.Run(frames);
+    public void Run(int frames = 1) => Game.Run(frames);
 
-    public void RunFor(float seconds) => Host.RunFor(World, seconds);
+    public void RunFor(float seconds) => Game.RunFor(seconds);
 
-    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f)
-    {
-        float end = RealTime + seconds;
-        while (!condition())
-        {
-            Assert.True(RealTime < end, failure);
-            Run();
-        }
-    }
+    public void RunUntil(Func<bool> condition, string failure, float seconds = 30f) => Game.RunUntil(condition, failure, seconds);
 
     /// <summary>Runs until the board's intro has opened input and the view has settled on it.</summary>
     public void UntilPlayable()
@@ -85,25 +77,12 @@ public sealed class TutorialGame : IDisposable
     public bool Shown(string path) => Ctrl.Owner.Find(path) is { ActiveInHierarchy: true };
 
     /// <summary>Taps the middle of a button of the game screen, given by its path under the game canvas, once it holds still.</summary>
-    public void Press(string path)
-    {
-        var button = Ctrl.Owner.Find(path);
-        Assert.True(button is { ActiveInHierarchy: true }, path + " is not shown");
-        var node = button.GetComponent<RectNode>()!;
-        ScreenRect rect;
-        do
-        {
-            rect = node.ScreenRect;
-            Run();
-        }
-        while (rect != node.ScreenRect);
-        Host.Tap(World, rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    public void Press(string path) => Game.Press(Ctrl.Owner, path);
 
     /// <summary>Taps the cube of cell [x, y] where the screen shows it.</summary>
     public void Tap(int x, int y)
     {
-        var at = Host.LastFrame.Camera.WorldToScreenPoint(Ctrl.mCuadrados[x, y]!.Transform.Position, Host.ScreenSize);
+        var at = Game.ScreenOf(Ctrl.mCuadrados[x, y]!.Transform.Position);
         Host.PointerDown(at.X, at.Y, PointerButton.Left);
         Run();
         Host.PointerUp(PointerButton.Left);
