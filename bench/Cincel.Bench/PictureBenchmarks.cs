@@ -29,7 +29,7 @@ public class PictureBenchmarks
     public int DecodeAndComputeClues()
     {
         var picture = PictureCodec.Decode(png, "bench")!;
-        var (empty, _) = LevelPicture.Decode(picture);
+        var empty = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba);
         int runs = 0;
         for (int x = 0; x < 12; x++) runs += Clues.OfColumn(empty, x).Count;
         for (int y = 0; y < 12; y++) runs += Clues.OfRow(empty, y).Count;

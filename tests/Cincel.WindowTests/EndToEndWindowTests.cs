@@ -210,7 +210,8 @@ public sealed class EndToEndWindowTests
         var empty = BoardShows(run, "6-empty", withHearts: false);
 
         // Easy level 1's picture, drawn cell by cell in the current colour: each drawn cell stands as a cube.
-        var picture = LevelPicture.Decode(run.Twin.World.Assets.LoadPicture(LevelPicture.PathOf(6, 1))!).Empty;
+        var level = run.Twin.World.Assets.LoadPicture(LevelPicture.PathOf(6, 1))!;
+        var picture = LevelPicture.EmptyCells(level.Width, level.Height, level.Rgba);
         var (_, cubes) = run.Twin.BoardLayout();
         var drawn = HeadlessGame.Cells(picture, false);
         foreach (var (x, y) in drawn) run.PressAt(cubes[x, y]);
@@ -237,7 +238,8 @@ public sealed class EndToEndWindowTests
         var album = Path.Combine(run.Game.DataFolder, "Pictures", Ctrl_Game.AlbumNiveles);
         Poll.Until(run.Game, () => Directory.Exists(album) && Directory.GetFiles(album, "nono_6_*.png").Length == 1, TimeSpan.FromSeconds(10), () => $"no level picture in {album}");
         var file = Directory.GetFiles(album)[0];
-        var exported = LevelPicture.Decode(PictureCodec.Decode(File.ReadAllBytes(file), file)!).Empty;
+        var saved = PictureCodec.Decode(File.ReadAllBytes(file), file)!;
+        var exported = LevelPicture.EmptyCells(saved.Width, saved.Height, saved.Rgba);
         Assert.Equal(picture, exported);
         Assert.Empty(run.Files.LoggedErrors());
     }

@@ -31,7 +31,7 @@ internal sealed class HeadlessGame : IDisposable
         var settingsFile = Path.Combine(folder, "settings.json");
         if (storedSettings is not null) File.WriteAllText(settingsFile, storedSettings);
         settings = new StoredSettings(settingsFile);
-        world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel", "assets")));
+        world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel.Game", "assets")));
         host = new HeadlessHost(width, height, 1f / 60f);
         // The window's house advertisements too: the banner covers the bottom and the continue offer needs a rewarded one.
         world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));

@@ -7,7 +7,7 @@ internal sealed record SheetEntry(string Name, Picture Picture, bool[,] Empty, b
 {
     public static SheetEntry Of(string name, Picture picture)
     {
-        var (empty, _) = LevelPicture.Decode(picture);
+        var empty = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba);
         var rows = Enumerable.Range(0, picture.Height).Select(y => Clues.OfRow(empty, y)).ToList();
         var columns = Enumerable.Range(0, picture.Width).Select(x => Clues.OfColumn(empty, x)).ToList();
         var solver = new IA_ResuelveNonogram(rows, columns);

@@ -33,7 +33,7 @@ public sealed partial class ShippedPicturesTests(ITestOutputHelper output)
     {
         var picture = Assets.LoadPicture(path);
         Assert.NotNull(picture);
-        var (empty, _) = LevelPicture.Decode(picture);
+        var empty = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba);
         var problems = new List<string>();
 
         if (path.StartsWith("puzzles/", StringComparison.Ordinal))
@@ -71,7 +71,8 @@ public sealed partial class ShippedPicturesTests(ITestOutputHelper output)
             from path in ShippedPaths()
             let level = LevelOf(path)
             where level is not null
-            let empty = LevelPicture.Decode(Assets.LoadPicture(path)!).Empty
+            let picture = Assets.LoadPicture(path)!
+            let empty = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba)
             select (level.Value.Size, level.Value.Number, Passes: Settle(empty).Solver.complejidad, EmptyShare: empty.Cast<bool>().Count(cell => cell) / (double)empty.Length)
         ).ToList();
         Assert.NotEmpty(levels);

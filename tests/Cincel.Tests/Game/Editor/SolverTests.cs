@@ -1,5 +1,3 @@
-using Cincel.Engine;
-
 namespace Cincel.Tests.Game.Editor;
 
 public sealed class SolverTests
@@ -83,7 +81,7 @@ public sealed class SolverTests
         var solver = SolverFor(Grid.Parse("##.", ".#.", ".##", ".#."));
         solver.SePuedeResolver();
         var lines = new List<string>();
-        using (Log.Listen((_, line) => lines.Add(line))) solver.ImprimirEstadoMatriz();
+        solver.ImprimirEstadoMatriz(lines.Add);
         Assert.Equal(["---Estado MAtriz IA----", " 0 1 0", " -1 1 -1", " 0 1 0", " -1 1 -1", "-------"], lines);
     }
 

@@ -16,9 +16,8 @@ public sealed class LevelPictureTests
     {
         var picture = new Picture(1, 1);
         picture.SetPixel(0, 0, new Rgba32(51, 102, 255, alpha));
-        var (cells, colours) = LevelPicture.Decode(picture);
-        Assert.Equal(empty, cells[0, 0]);
-        Assert.Equal(new Color(0.2f, 0.4f, 1f, 1f), colours[0, 0]);
+        Assert.Equal(empty, LevelPicture.EmptyCells(1, 1, picture.Rgba)[0, 0]);
+        Assert.Equal(new Color(0.2f, 0.4f, 1f, 1f), LevelColours.Of(picture)[0, 0]);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed partial class Ctrl_Game
             return;
         }
         Log.Info("<<<<" + picture.Width + " " + picture.Height + ">>>>>>");
-        (mFinal, mColores) = LevelPicture.Decode(picture);
+        mFinal = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba);
+        mColores = LevelColours.Of(picture);
         mCuadrados = new Ctrl_Cubo3D?[picture.Width, picture.Height];
     }
 

@@ -1,4 +1,4 @@
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>Clue numbers of a grid: the lengths of the runs of cells to knock out, [0] for a line without any.</summary>
 public static class Clues

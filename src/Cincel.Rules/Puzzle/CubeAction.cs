@@ -1,4 +1,4 @@
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>What the current tool does to one cube.</summary>
 public enum CubeAction

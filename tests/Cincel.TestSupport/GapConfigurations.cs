@@ -1,4 +1,4 @@
-namespace Cincel.Tests.Game.Editor;
+namespace Cincel.TestSupport;
 
 /// <summary>
 /// The literal enumeration: every one of the (n + 1)^S gap configurations of a line with n runs and slack S,

@@ -1,4 +1,4 @@
-namespace Cincel.Tests.Game.Editor;
+namespace Cincel.TestSupport;
 
 /// <summary>Random pictures and their clues as the solver takes them.</summary>
 public static class Pictures

@@ -47,7 +47,7 @@ public sealed partial class Ctrl_Game
         else
         {
             Log.Info("---IA--- NO Se peude resolver, vueltas dadas:" + vueltas);
-            iaResolver.ImprimirEstadoMatriz();
+            iaResolver.ImprimirEstadoMatriz(Log.Info);
             txtIaResultado.Text = "Ia FAIL r: " + vueltas;
         }
         txtIaResultado.Owner.SetActive(true);

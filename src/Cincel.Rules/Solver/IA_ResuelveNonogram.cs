@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Globalization;
 using System.Text;
-using Cincel.Engine;
 
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>
 /// Tells whether clues can be solved by line logic alone, and in how many passes. A pass solves every column,
@@ -88,17 +88,18 @@ public sealed class IA_ResuelveNonogram
         return Resuelto();
     }
 
-    public void ImprimirEstadoMatriz()
+    /// <summary>Writes the board a row a line, framed, through <paramref name="escribir"/> (the game passes its log).</summary>
+    public void ImprimirEstadoMatriz(Action<string> escribir)
     {
-        Log.Info("---Estado MAtriz IA----");
+        escribir("---Estado MAtriz IA----");
         var fila = new StringBuilder();
         for (int y = 0; y < matriz.GetLength(1); y++)
         {
             fila.Clear();
-            for (int x = 0; x < matriz.GetLength(0); x++) fila.Append(' ').Append(matriz[x, y]);
-            Log.Info(fila.ToString());
+            for (int x = 0; x < matriz.GetLength(0); x++) fila.Append(' ').Append(matriz[x, y].ToString(CultureInfo.InvariantCulture));
+            escribir(fila.ToString());
         }
-        Log.Info("-------");
+        escribir("-------");
     }
 
     /// <summary>Solves the pending lines; true when some cell differs from before the pass.</summary>

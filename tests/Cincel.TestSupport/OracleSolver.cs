@@ -1,4 +1,4 @@
-namespace Cincel.Tests.Game.Editor;
+namespace Cincel.TestSupport;
 
 /// <summary>
 /// The line-logic solver written step by step as the game's design states it, to check the game's solver

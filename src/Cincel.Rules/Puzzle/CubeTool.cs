@@ -1,4 +1,4 @@
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>
 /// The tool rules of one cube, apart from their effects: the hammer knocks out the cubes that must go and

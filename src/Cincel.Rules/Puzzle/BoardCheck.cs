@@ -1,4 +1,4 @@
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>
 /// When a line is finished and when the board is solved, over grids indexed [x, y]: <c>mustGo</c> marks the cells

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Cincel;
+namespace Cincel.Rules;
 
 /// <summary>
 /// For one line and its runs, which cells some agreeing placement fills and which some agreeing placement leaves
