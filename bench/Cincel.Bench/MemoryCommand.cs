@@ -47,7 +47,7 @@ internal static partial class MemoryCommand
             manager.goCanvasInicial.SetActive(false);
             manager.camIni.Owner.SetActive(false);
             var ctrl = manager.goCanvasJuego.GetComponent<Ctrl_Game>()!;
-            foreach (int size in new[] { 6, 9, 12 })
+            foreach (int size in Difficulty.All.Select(d => d.Side))
             {
                 for (int level = 1; level <= levels; level++)
                 {

@@ -161,7 +161,7 @@ public sealed class EndToEndWindowTests
         var offer = board.Owner.Find("vVerRewardedVida/Tarjeta")!;
         run.Shows("12-lives-back", [
             .. Hearts(board).Select(heart => HeartLook(heart, full: true)),
-            new Look(HeadlessGame.Centre(HeadlessGame.RectOf(offer), 0.06f), WindowParts.Paper, "the continue offer, gone", Unlike: true),
+            new Look(HeadlessGame.Centre(HeadlessGame.RectOf(offer), 0.06f), Palette.Paper, "the continue offer, gone", Unlike: true),
         ]);
         run.Files.WaitForEvent("verRewarded", "0");
         run.Files.WaitForSetting(GoodPlayerTiers.sPuntosPlayerTier, "20");
@@ -363,7 +363,7 @@ public sealed class EndToEndWindowTests
         var menu = Menu(run);
         run.Shows(step, [
             // Inside the selection frame and clear of the number.
-            new Look(HeadlessGame.Centre(HeadlessGame.RectOf(menu.lBotonesNiveles[0]), 0.22f, 0.22f), MenuParts.VerdeNivelSig, "level 1, open"),
+            new Look(HeadlessGame.Centre(HeadlessGame.RectOf(menu.lBotonesNiveles[0]), 0.22f, 0.22f), Palette.NextLevel, "level 1, open"),
             run.Twin.LookAsShown(Face(menu.botJugar), "the list's Play button", 0.08f),
         ]);
     }

@@ -136,16 +136,16 @@ public sealed class ProgressWindowTests
                 var at = HeadlessGame.Centre(area, (x + 0.5f) / picture.Width, (y + 0.5f) / picture.Height);
                 if (badge.Contains(at.X, at.Y)) continue;
                 var pixel = picture.GetPixel(x, y);
-                var colour = pixel.A >= LevelPicture.EmptyBelowAlpha ? Color.FromBytes(pixel.R, pixel.G, pixel.B) : WindowParts.Paper;
+                var colour = pixel.A >= LevelPicture.EmptyBelowAlpha ? Color.FromBytes(pixel.R, pixel.G, pixel.B) : Palette.Paper;
                 looks.Add(new Look(at, colour, $"level 1's picture at cell ({x}, {y})"));
             }
         }
 
         float frame = second.imgBorde.OutlineWidth * menu.Owner.GetComponent<Canvas>()!.ScaleFactor;
-        foreach (var (edge, at) in FrameMiddles(RectOf(first.Owner), frame)) looks.Add(new Look(at, WindowParts.Paper, $"level 1's {edge} edge, unframed"));
-        foreach (var (edge, at) in FrameMiddles(RectOf(second.Owner), frame)) looks.Add(new Look(at, WindowParts.Accent, $"level 2's selection frame on its {edge} edge"));
+        foreach (var (edge, at) in FrameMiddles(RectOf(first.Owner), frame)) looks.Add(new Look(at, Palette.Paper, $"level 1's {edge} edge, unframed"));
+        foreach (var (edge, at) in FrameMiddles(RectOf(second.Owner), frame)) looks.Add(new Look(at, Palette.Accent, $"level 2's selection frame on its {edge} edge"));
         // Inside the frame and clear of the number.
-        looks.Add(new Look(HeadlessGame.Centre(RectOf(second.Owner), 0.22f, 0.22f), MenuParts.VerdeNivelSig, "level 2's open tile"));
+        looks.Add(new Look(HeadlessGame.Centre(RectOf(second.Owner), 0.22f, 0.22f), Palette.NextLevel, "level 2's open tile"));
         return looks;
     }
 

@@ -10,7 +10,6 @@ namespace Cincel.LevelTool;
 internal sealed partial class PictureSource
 {
     private const char EmptyCell = '.';
-    private static readonly int[] Sizes = [6, 9, 12];
 
     // Tutorial pictures teach one idea each, on a board small enough to take in at a glance.
     private static readonly (int Min, int Max) TutorialSides = (3, 8);
@@ -178,7 +177,8 @@ internal sealed partial class PictureSource
                 problem(first, $"the grid is {height} cells square; tutorial pictures are {TutorialSides.Min} to {TutorialSides.Max}", 0);
             return;
         }
-        if (width == height && Array.IndexOf(Sizes, height) < 0) problem(first, $"the grid is {height} cells square; levels are 6, 9 or 12", 0);
+        if (width == height && Difficulty.Of(height) is null)
+            problem(first, $"the grid is {height} cells square; levels are {string.Join(", ", Difficulty.All.Select(d => d.Side))}", 0);
 
         var level = LevelName().Match(name);
         if (!level.Success) problem(0, "name it nono_<size>_<number>.txt (or tuto_<phase>.txt), the name the game looks it up by", 0);

@@ -29,8 +29,6 @@ internal static class SheetCommand
     private const int UnsolvedColour = 0xff6b5e;
     private const int HeadingColour = 0xffd36b;
 
-    private static readonly int[] Sizes = [6, 9, 12];
-
     public static int Run(string[] args)
     {
         var (assetsFolder, sheetPath) = (args[0], args[1]);
@@ -48,7 +46,7 @@ internal static class SheetCommand
             if (entries.Count > 0) blocks.Add((heading, entries));
         }
         AddBlock("tutorial", "tutorial", "tuto_*.png");
-        foreach (var size in Sizes) AddBlock($"size {size}", "puzzles", $"nono_{size}_*.png");
+        foreach (var difficulty in Difficulty.All) AddBlock($"size {difficulty.Side}", "puzzles", $"nono_{difficulty.Side}_*.png");
         if (blocks.Count == 0)
         {
             Console.Error.WriteLine($"sheet: no level or tutorial pictures under {assetsFolder}");

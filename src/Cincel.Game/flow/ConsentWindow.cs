@@ -21,11 +21,11 @@ public static class ConsentWindow
     private static void Build(SceneObject root)
     {
         root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var curtain = WindowParts.Curtain(root);
+        var curtain = Cards.Curtain(root);
         curtain.Enabled = false;
-        var window = WindowParts.Card(root, "GDPRWindow", new Vector2(960f, 1200f));
+        var window = Cards.Card(root, "GDPRWindow", new Vector2(960f, 1200f));
 
-        var notice = WindowParts.Element(window, "GDPRText");
+        var notice = Ui.Element(window, "GDPRText");
         notice.AnchorMin = Vector2.Zero;
         notice.AnchorMax = Vector2.One;
         notice.Pivot = Vector2.Zero;
@@ -33,11 +33,10 @@ public static class ConsentWindow
         notice.SizeDelta = new Vector2(-140f, -410f);
         var text = notice.Owner.AddComponent<RichLabel>();
         text.FontSize = 42f;
-        text.Color = WindowParts.Ink;
+        text.Color = Palette.Ink;
 
-        var privacy = WindowParts.Button(window, "PrivacyButton", new Vector2(0.5f, 220f), new Vector2(640f, 80f), Color.Clear, new Color(0.35f, 0.38f, 0.45f));
-        WindowParts.Localise(privacy.Caption, "privacy");
-        var accept = WindowParts.Button(window, "AcceptButton", new Vector2(0.5f, 60f), new Vector2(520f, 140f), WindowParts.Accent, Color.White);
+        var privacy = Buttons.Pill(window, "PrivacyButton", "privacy", new Vector2(0.5f, 220f), new Vector2(640f, 80f), Color.Clear, Palette.Muted);
+        var accept = Buttons.Pill(window, "AcceptButton", new Vector2(0.5f, 60f), new Vector2(520f, 140f), Palette.Accent, Color.White);
         window.SetActive(false);
 
         var gdpr = root.AddComponent<GDPR>();
@@ -46,6 +45,6 @@ public static class ConsentWindow
         gdpr.acceptButtonText = accept.Caption;
         gdpr.GDPRText = text;
         accept.Button.Clicked += gdpr.AcceptGDPR;
-        privacy.Button.Clicked += gdpr.OpenPrivacyPolicy;
+        privacy.Clicked += gdpr.OpenPrivacyPolicy;
     }
 }

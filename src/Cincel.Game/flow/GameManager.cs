@@ -72,17 +72,13 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>Highest level passed at a difficulty (0 when none); -1 for a number that is no difficulty.</summary>
-    public int NivelMaxSuperado(int dificultad) => dificultad switch
-    {
-        6 or 9 or 12 => World.Settings.GetInt("nivelMax_completado_" + dificultad, 0),
-        _ => -1,
-    };
+    public int NivelMaxSuperado(int dificultad) => Difficulty.Of(dificultad) is { } difficulty ? World.Settings.GetInt(difficulty.ProgressKey, 0) : -1;
 
     /// <summary>Records the current level as passed; a level at or below the stored best changes nothing.</summary>
     public void MarcarNivelSuperado()
     {
-        if (NivelMaxSuperado(dificultadAct) >= nivelAct) return;
-        World.Settings.SetInt("nivelMax_completado_" + dificultadAct, nivelAct);
+        if (NivelMaxSuperado(dificultadAct) >= nivelAct || Difficulty.Of(dificultadAct) is not { } difficulty) return;
+        World.Settings.SetInt(difficulty.ProgressKey, nivelAct);
         FirebaseManager.Instance?.FirebaseEvent("nonogram", "pasar_nivel", "dif_" + dificultadAct + "_niv_" + nivelAct);
     }
 

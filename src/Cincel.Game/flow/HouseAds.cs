@@ -1,4 +1,3 @@
-using Cincel.Engine.Rendering;
 using Cincel.Engine.Services;
 
 namespace Cincel;
@@ -9,10 +8,10 @@ public static class HouseAds
     public static readonly IReadOnlyList<HouseAd> All =
     [
         new("More puzzles soon", "New picture sets are on their way", "New picture sets are on their way.\nKeep your hammer ready!",
-            WebLinks.MorePuzzles, Color.FromBytes(232, 106, 51)),
+            WebLinks.MorePuzzles, Palette.Accent),
         new("Draw your own levels", "Try the editor in the level list", "Paint a picture cell by cell,\nlet the solver check it\nand share it as a level.",
-            WebLinks.Editor, Color.FromBytes(46, 134, 193)),
+            WebLinks.Editor, Palette.AdEditor),
         new("Tip: brush first", "Marked cubes are safe from the hammer", "Brush the cubes that must stay:\nthe hammer cannot break them.",
-            WebLinks.Tips, Color.FromBytes(39, 174, 96)),
+            WebLinks.Tips, Palette.AdTips),
     ];
 }

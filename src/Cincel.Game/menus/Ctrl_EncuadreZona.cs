@@ -27,9 +27,9 @@ public sealed class Ctrl_EncuadreZona : Component
         if (framing?.Group?.BoundingBox is not var (min, max)) return;
         var screen = World.ScreenSize;
         float width = Math.Max(1, screen.Width), height = Math.Max(1, screen.Height);
-        float scale = ReferenceFit.ScaleFor(screen, MenuParts.Referencia);
+        float scale = ReferenceFit.ScaleFor(screen, ScreenColumn.Reference);
         // The column is centred on the screen; the zone's centre in pixels from the bottom-left corner.
-        var centre = new Vector2(width, height) * 0.5f + (centroZona - MenuParts.Referencia * 0.5f) * scale;
+        var centre = new Vector2(width, height) * 0.5f + (centroZona - ScreenColumn.Reference * 0.5f) * scale;
         var zone = tamanoZona * scale;
         framing.ScreenX = centre.X / width;
         framing.ScreenY = centre.Y / height;

@@ -10,12 +10,7 @@ public sealed partial class Ctrl_Menu
     public const int AlfaCubo = 150;
 
     /// <summary>Distance between neighbouring cube centres: the three sizes come out about equally wide.</summary>
-    public static float Separacion(int dificultad) => dificultad switch
-    {
-        6 => 2.5f,
-        9 => 1.7f,
-        _ => 1f,
-    };
+    public static float Separacion(int dificultad) => Difficulty.Of(dificultad)?.SculptureSpacing ?? Difficulty.Hard.SculptureSpacing;
 
     /// <summary>
     /// Builds the sculpture of the current level, which is passed: one cube per opaque pixel of its picture, in the

@@ -46,14 +46,7 @@ public sealed partial class Ctrl_Menu : Component
 
     public void ActualizarDificultad()
     {
-        string? codigo = Manager.dificultadAct switch
-        {
-            6 => "easy",
-            9 => "medium",
-            12 => "hard",
-            _ => null,
-        };
-        if (codigo is not null) txtDificultad.Text = Manager.GetTraduccion(codigo);
+        if (Difficulty.Of(Manager.dificultadAct) is { } difficulty) txtDificultad.Text = Manager.GetTraduccion(difficulty.TextCode);
     }
 
     /// <summary>Rebuilds the list for the current difficulty and selects the open level (the last one when all are passed).</summary>

@@ -10,8 +10,6 @@ namespace Cincel;
 /// </summary>
 public sealed class Ctrl_MenuInicial : Component
 {
-    private static readonly int[] Dificultades = [6, 9, 12];
-
     public SceneObject botPlay = null!;
     public SceneObject goBotDificultades = null!;
     public SceneObject vSettings = null!;
@@ -31,11 +29,11 @@ public sealed class Ctrl_MenuInicial : Component
     public void CargarAvancesDificultades()
     {
         var manager = GameManager.Instance!;
-        for (int i = 0; i < Dificultades.Length; i++)
+        foreach (var difficulty in Difficulty.All)
         {
-            int porcentaje = Porcentaje(manager.NivelMaxSuperado(Dificultades[i]), manager.numNivelesMundo);
-            lTextsAvance[i].Text = porcentaje + " %";
-            lImgsAvance[i].FillAmount = porcentaje / 100f;
+            int porcentaje = Porcentaje(manager.NivelMaxSuperado(difficulty.Side), manager.numNivelesMundo);
+            lTextsAvance[difficulty.Rank].Text = porcentaje + " %";
+            lImgsAvance[difficulty.Rank].FillAmount = porcentaje / 100f;
         }
     }
 
@@ -52,13 +50,7 @@ public sealed class Ctrl_MenuInicial : Component
         if (manager.EnTransicion) return;
         AudioManager.Instance?.PlayClick(1);
         manager.nivelAct = -1;
-        manager.dificultadAct = iDificultad switch
-        {
-            3 => 12,
-            2 => 9,
-            1 => 6,
-            _ => manager.dificultadAct,
-        };
+        if (iDificultad >= 1 && iDificultad <= Difficulty.All.Count) manager.dificultadAct = Difficulty.All[iDificultad - 1].Side;
         manager.ClickJugarInicial();
     }
 

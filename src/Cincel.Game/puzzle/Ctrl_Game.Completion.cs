@@ -7,7 +7,7 @@ using Cincel.Engine.Time;
 
 namespace Cincel;
 
-/// <summary>Finished lines, the solved board, its painting and celebration, and the ways out of a level.</summary>
+/// <summary>Finished lines, the solved board, its painting and celebration.</summary>
 public sealed partial class Ctrl_Game
 {
     private const float EsperaPintar = 0.5f;
@@ -94,68 +94,6 @@ public sealed partial class Ctrl_Game
     public void OcultarHudFInal(bool mostrar)
     {
         foreach (var objeto in lObjsOcultarFinal) objeto.SetActive(mostrar);
-    }
-
-    public void ClickNextLevel()
-    {
-        AudioManager.Instance?.PlayClick(1f);
-        var manager = GameManager.Instance!;
-        manager.nivelAct++;
-        manager.MostrarIntersticial();
-        vCamera.Enabled = true;
-        if (manager.nivelAct > manager.numNivelesMundo)
-        {
-            ClickMenu(true);
-            return;
-        }
-        vPasado.SetActive(false);
-        Borrar();
-        IniciarNivel();
-    }
-
-    public void ClickRestart()
-    {
-        vPerder.SetActive(false);
-        AudioManager.Instance?.PlayClick(1f);
-        IniciarNivel();
-        ReiniciarVidas();
-        ClickPause(false);
-    }
-
-    /// <summary>The level-passed window's restart: the same level again, with the play camera following the board once more.</summary>
-    public void ClickRepetirNivel()
-    {
-        vPasado.SetActive(false);
-        vCamera.Enabled = true;
-        ClickRestart();
-    }
-
-    /// <summary>Leaves the level: <paramref name="selecNiveles"/> true for the level list, false for the start screen.</summary>
-    public void ClickMenu(bool selecNiveles)
-    {
-        AudioManager.Instance?.CambiarSonido(true);
-        vCamera.Enabled = true;
-        StartSequence(EsperarSalir(selecNiveles));
-    }
-
-    private IEnumerator<Wait?> EsperarSalir(bool selecNiveles)
-    {
-        yield return Wait.EndOfFrame;
-        AudioManager.Instance?.PlayClick(1f);
-        vPausa.SetActive(false);
-        vPasado.SetActive(false);
-        vPerder.SetActive(false);
-        goBrillo.SetActive(false);
-        GameManager.Instance!.MostrarBanner(false);
-        if (!selecNiveles)
-        {
-            World.Scenes.Load("Scenes/Mundos-nuevos");
-            yield break;
-        }
-        OcultarSobranteFinal();
-        OcultarHudFInal(false);
-        SubirCuadrados();
-        GameManager.Instance!.VolverSelecNivelesDesdeJuego();
     }
 
     private IEnumerator<Wait?> EsperarPintarFinalColores()

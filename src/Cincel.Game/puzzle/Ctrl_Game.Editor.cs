@@ -77,14 +77,9 @@ public sealed partial class Ctrl_Game
         muestra.GetComponent<Ctrl_HistorialColor>()!.ctrlGame = this;
     }
 
-    /// <summary>The editor's board for a size: 6 × 6, 9 × 9, or 12 columns of 15 rows for the largest; no cells for any other.</summary>
-    public static (int Ancho, int Alto) TamanoEdicion(int dificultad) => dificultad switch
-    {
-        6 => (6, 6),
-        9 => (9, 9),
-        12 => (12, 15),
-        _ => (0, 0),
-    };
+    /// <summary>The editor's board for a size; no cells for a number that is no difficulty.</summary>
+    public static (int Ancho, int Alto) TamanoEdicion(int dificultad) =>
+        Difficulty.Of(dificultad) is { } difficulty ? (difficulty.EditorWidth, difficulty.EditorHeight) : (0, 0);
 
     /// <summary>The empty drawing of the chosen size.</summary>
     private void IniciarCreacionNivel()

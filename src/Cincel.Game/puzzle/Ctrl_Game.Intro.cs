@@ -26,7 +26,7 @@ public sealed partial class Ctrl_Game
         var bordesTop = lBordeNumsTop;
         int ancho = cuadrados.GetLength(0);
         int alto = cuadrados.GetLength(1);
-        bool deTresEnTres = GameManager.Instance!.dificultadAct >= 12;
+        int dificultad = GameManager.Instance!.dificultadAct;
 
         // The blend to the play camera starts in this frame, when the level start asks for it.
         float inicio = World.Clock.RealTime;
@@ -41,7 +41,7 @@ public sealed partial class Ctrl_Game
             for (int x = 0; x < ancho; x++)
             {
                 cuadrados[x, y]!.animator.SetTrigger(Ctrl_Cubo3D.TriggerCaer);
-                if (!deTresEnTres || x % 3 == 2) yield return UnFotograma;
+                if (Difficulty.PausesAfterDrop(dificultad, x)) yield return UnFotograma;
             }
         }
         yield return Wait.RealSeconds(0.5f);
@@ -68,7 +68,7 @@ public sealed partial class Ctrl_Game
                 var cubo = cuadrados[x, y]!;
                 if (cubo.destruido) continue;
                 cubo.Subir();
-                if (dificultad < 9 || (dificultad < 12 && x % 2 == 1) || x % 3 == 2) yield return UnFotograma;
+                if (Difficulty.PausesAfterRise(dificultad, x)) yield return UnFotograma;
             }
         }
     }

@@ -94,13 +94,7 @@ public sealed partial class Ctrl_Game : Component
     {
         if (manager.modoEdicion) return "Creación";
         if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + manager.iFaseTutorial;
-        string dificultad = manager.dificultadAct switch
-        {
-            6 => manager.GetTraduccion("easy"),
-            9 => manager.GetTraduccion("medium"),
-            12 => manager.GetTraduccion("hard"),
-            _ => "",
-        };
+        string dificultad = Difficulty.Of(manager.dificultadAct) is { } difficulty ? manager.GetTraduccion(difficulty.TextCode) : "";
         return dificultad + " - " + manager.nivelAct;
     }
 }

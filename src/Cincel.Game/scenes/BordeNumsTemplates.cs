@@ -15,17 +15,13 @@ public static class BordeNumsTemplates
     private const float UnidadMundo = 0.01f;
     private const float Ancho = 88f;
 
-    private static readonly Color ColorFondo = new(0.93f, 0.94f, 0.97f);
-    private static readonly Color ColorCompletado = new(0.55f, 0.83f, 0.63f);
-    private static readonly Color ColorNumero = new(0.14f, 0.17f, 0.25f);
-
     /// <summary>One number: a slot as tall as a stacked number, as wide as one digit of a number in a row.</summary>
     public static readonly Template TxtNum = new("TxtNum", numero =>
     {
         numero.AddComponent<RectNode>().SizeDelta = new Vector2(34f, 58f);
         var label = numero.AddComponent<Label>();
         label.FontSize = 56f;
-        label.Color = ColorNumero;
+        label.Color = Palette.ClueNumber;
     });
 
     /// <summary>Above a column: the numbers stacked top to bottom, the last next to the board.</summary>
@@ -45,12 +41,12 @@ public static class BordeNumsTemplates
         ctrl.canvas = canvas;
         ctrl.vertical = vertical;
         ctrl.pfTxtNum = TxtNum;
-        ctrl.colorCompletado = ColorCompletado;
+        ctrl.colorCompletado = Palette.ClueFinished;
 
         var fondo = world.CreateObject("Fondo", borde);
         fondo.AddComponent<RectNode>().Fill();
         ctrl.imgFondo = fondo.AddComponent<Image>();
-        ctrl.imgFondo.Color = ColorFondo;
+        ctrl.imgFondo.Color = Palette.ClueStrip;
         ctrl.imgFondo.CornerRadius = 20f;
         // Presses go through the strips to the board.
         ctrl.imgFondo.RaycastTarget = false;
@@ -76,7 +72,7 @@ public static class BordeNumsTemplates
         var txt = world.CreateObject("TxtNums", borde);
         txt.AddComponent<RectNode>().Fill();
         ctrl.txtNums = txt.AddComponent<Label>();
-        ctrl.txtNums.Color = ColorNumero;
+        ctrl.txtNums.Color = Palette.ClueNumber;
 
         ctrl.animator = borde.AddComponent<Animator>().AddState(
             new AnimationClip(Ctrl_BordeNums.TriggerCompletar, 0.3f).Scale(new Vector3(1.18f), Vector3.One, Ease.OutQuad, relative: true),

@@ -14,18 +14,11 @@ namespace Cincel;
 /// </summary>
 public static class CuboTemplate
 {
-    public static readonly Color ColorPintado = new(0.3f, 0.58f, 0.92f);
-    public static readonly Color ColorError = new(0.92f, 0.26f, 0.24f);
-
     private const float Lado = 0.96f;
     private const float AlturaCaida = 7f;
     private const float SegundosCaida = 0.42f;
     private const float AlturaSubida = 16f;
     private const float SegundosSubida = 0.1f;
-
-    private static readonly Color ColorBarra = new(0.13f, 0.16f, 0.23f);
-    private static readonly Color ColorCuadrado = new(0.23f, 0.28f, 0.37f);
-    private static readonly Color ColorMarcaQuitar = new(0.85f, 0.25f, 0.25f);
 
     // Three stones told apart only up close: matte and coarse, sandy, and polished with a faint vein.
     private static readonly List<Material> Materiales =
@@ -39,12 +32,6 @@ public static class CuboTemplate
     private static readonly Material MatEscultura = new("Escultura") { Specular = 0.42f, Shininess = 44f };
     private static readonly Material MatPlano = new("Plano") { Specular = 0f };
 
-    // Greys of the cubes' own range, so the fragments look like the cube they came from.
-    private static readonly Color[] Fragmentos =
-    [
-        new(0.4f, 0.4f, 0.4f), new(0.47f, 0.47f, 0.47f), new(0.53f, 0.53f, 0.53f), new(0.6f, 0.6f, 0.6f),
-    ];
-
     public static readonly Template Cubo3D = new("Cubo3D", Build);
 
     /// <summary>A knocked-out cube bursting into small fragments of its grey.</summary>
@@ -57,7 +44,7 @@ public static class CuboTemplate
         effect.Speed = new FloatRange(2.5f, 5.5f);
         effect.Size = new FloatRange(0.12f, 0.26f);
         effect.Spin = new FloatRange(180f, 540f);
-        effect.Colors = Fragmentos;
+        effect.Colors = Palette.Fragments;
         // Out towards the camera and up, falling back fast as stone does.
         effect.Direction = new Vector3(0f, 0.6f, -1f);
         effect.ConeAngle = 70f;
@@ -69,8 +56,8 @@ public static class CuboTemplate
     {
         var world = cubo.World;
         var ctrl = cubo.AddComponent<Ctrl_Cubo3D>();
-        ctrl.colorPintado = ColorPintado;
-        ctrl.colorError = ColorError;
+        ctrl.colorPintado = Palette.Brushed;
+        ctrl.colorError = Palette.WrongBlow;
         ctrl.lMateriales = Materiales;
         ctrl.matPintado = MatPintado;
         ctrl.matEscultura = MatEscultura;
@@ -88,13 +75,13 @@ public static class CuboTemplate
         ctrl.goCuboFake = fake;
 
         // The bars sit on the face towards the camera, along its edges, and rise with the cube.
-        ctrl.imgBordeTop = Pieza(mesh, "BordeTop", new Vector3(0f, 0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), ColorBarra);
-        ctrl.imgBordeBot = Pieza(mesh, "BordeBot", new Vector3(0f, -0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), ColorBarra);
-        ctrl.imgBordeLeft = Pieza(mesh, "BordeLeft", new Vector3(-0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), ColorBarra);
-        ctrl.imgBordeRight = Pieza(mesh, "BordeRight", new Vector3(0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), ColorBarra);
+        ctrl.imgBordeTop = Pieza(mesh, "BordeTop", new Vector3(0f, 0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), Palette.BlockBar);
+        ctrl.imgBordeBot = Pieza(mesh, "BordeBot", new Vector3(0f, -0.47f, -0.5f), new Vector3(1.02f, 0.06f, 0.04f), Palette.BlockBar);
+        ctrl.imgBordeLeft = Pieza(mesh, "BordeLeft", new Vector3(-0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), Palette.BlockBar);
+        ctrl.imgBordeRight = Pieza(mesh, "BordeRight", new Vector3(0.47f, 0f, -0.5f), new Vector3(0.06f, 1.02f, 0.04f), Palette.BlockBar);
         // The knocked-out cell keeps a flat tile at the back, so the hole reads as part of the board.
-        ctrl.imgCuadrado = Pieza(cubo, "Cuadrado", new Vector3(0f, 0f, 0.46f), new Vector3(0.86f, 0.86f, 0.02f), ColorCuadrado);
-        ctrl.imgMarcaQuitar = Pieza(mesh, "MarcaQuitar", new Vector3(0f, 0f, -0.5f), new Vector3(0.36f, 0.36f, 0.03f), ColorMarcaQuitar);
+        ctrl.imgCuadrado = Pieza(cubo, "Cuadrado", new Vector3(0f, 0f, 0.46f), new Vector3(0.86f, 0.86f, 0.02f), Palette.EmptyCell);
+        ctrl.imgMarcaQuitar = Pieza(mesh, "MarcaQuitar", new Vector3(0f, 0f, -0.5f), new Vector3(0.36f, 0.36f, 0.03f), Palette.KnockOutMark);
         // A white rim keeps the mark readable on a cube painted in a colour close to its own.
         Pieza(ctrl.imgMarcaQuitar, "Borde", new Vector3(0f, 0f, 0.3f), new Vector3(1.35f, 1.35f, 0.8f), Color.White).SetActive(true);
         ctrl.partPintar = Pintura(cubo);
@@ -132,7 +119,7 @@ public static class CuboTemplate
         effect.Lifetime = new FloatRange(0.3f, 0.55f);
         effect.Speed = new FloatRange(1.2f, 2.6f);
         effect.Size = new FloatRange(0.06f, 0.13f);
-        effect.Colors = [ColorPintado, new Color(0.62f, 0.8f, 1f), Color.White];
+        effect.Colors = [Palette.Brushed, Palette.BrushSpark, Color.White];
         effect.Direction = -Vector3.UnitZ;
         effect.ConeAngle = 80f;
         effect.Gravity = new Vector3(0f, -3f, 0f);

@@ -14,14 +14,6 @@ namespace Cincel;
 /// </summary>
 public static class EditorHud
 {
-    private static readonly Color Sombra = new(0f, 0f, 0f, 0.28f);
-    private static readonly Color Claro = new(0.88f, 0.89f, 0.92f);
-    private static readonly Color Cristal = new(0.07f, 0.09f, 0.13f, 0.78f);
-    private static readonly Color Texto = new(0.9f, 0.92f, 0.96f);
-
-    /// <summary>The first current colour: a warm clay, clear against the grey stone and the dark squares.</summary>
-    private static readonly Color ColorInicial = Color.FromBytes(214, 92, 64);
-
     private static readonly Vector2 TamanoPanel = new(500f, 260f);
 
     /// <summary>Short enough for a landscape screen, whose canvas is 1080 units tall.</summary>
@@ -40,7 +32,7 @@ public static class EditorHud
 
     public static void Build(SceneObject canvas, Ctrl_Game ctrl)
     {
-        var editor = WindowParts.Element(canvas, "Editor").Fill().Owner;
+        var editor = Ui.Element(canvas, "Editor").Fill().Owner;
         PanelColor(editor, ctrl);
         PanelComprobar(editor, ctrl);
         ctrl.txtIaResultado = Veredicto(editor);
@@ -56,37 +48,37 @@ public static class EditorHud
     {
         var panel = Panel(editor, "PanelColor", new Vector2(0f, 0f), new Vector2(Margen, AlturaPaneles));
 
-        var marco = WindowParts.Element(panel, "Marco").Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(204f));
-        Pintar(marco, WindowParts.Paper, 102f).RaycastTarget = false;
-        var actual = WindowParts.Element(marco.Owner, "imgColorAct").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f));
-        ctrl.imgColorAct = Pintar(actual, ColorInicial, 88f);
+        var marco = Ui.Element(panel, "Marco").Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(204f));
+        Ui.Paint(marco, Palette.Paper, 102f).RaycastTarget = false;
+        var actual = Ui.Element(marco.Owner, "imgColorAct").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f));
+        ctrl.imgColorAct = Ui.Paint(actual, Palette.FirstDrawingColour, 88f);
         actual.Owner.AddComponent<Button>().Clicked += () => ctrl.ClickSelectColor(true);
         // A rainbow badge says the swatch opens a colour choice.
-        var tonos = WindowParts.Element(marco.Owner, "Tonos").Place(new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(64f));
-        Pintar(tonos, WindowParts.Paper, 32f).RaycastTarget = false;
-        var arcoiris = Pintar(WindowParts.Element(tonos.Owner, "Arcoiris").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 20f)), Color.White, 0f);
+        var tonos = Ui.Element(marco.Owner, "Tonos").Place(new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(64f));
+        Ui.Paint(tonos, Palette.Paper, 32f).RaycastTarget = false;
+        var arcoiris = Ui.Paint(Ui.Element(tonos.Owner, "Arcoiris").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 20f)), Color.White, 0f);
         arcoiris.Picture = Tonos;
         arcoiris.Smooth = true;
         arcoiris.RaycastTarget = false;
 
-        var vista = WindowParts.Element(panel, "Historial").Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(3f * LadoMuestra + 2f * 12f, 212f));
-        ctrl.gridLayout = WindowParts.ScrollingGrid(vista, "Muestras", 3, LadoMuestra, 12f).Grid;
+        var vista = Ui.Element(panel, "Historial").Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(3f * LadoMuestra + 2f * 12f, 212f));
+        ctrl.gridLayout = ScrollingGrid.Create(vista, "Muestras", 3, LadoMuestra, 12f).Grid;
     }
 
     /// <summary>The check (I) and save (S) buttons, so a player at a keyboard finds the keys too.</summary>
     private static void PanelComprobar(SceneObject editor, Ctrl_Game ctrl)
     {
         var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles));
-        BotonTecla(panel, "BotComprobar", "check", "I", 142f, WindowParts.Accent, Color.White, ctrl.ActivarIA);
-        BotonTecla(panel, "BotGuardar", "save", "S", 22f, Claro, WindowParts.Ink, ctrl.GeneratePNG);
+        BotonTecla(panel, "BotComprobar", "check", "I", 142f, Palette.Accent, Color.White, ctrl.ActivarIA);
+        BotonTecla(panel, "BotGuardar", "save", "S", 22f, Palette.Light, Palette.Ink, ctrl.GeneratePNG);
     }
 
     /// <summary>The verdict of the last check (or the save's notice) over the buttons; hidden until first used.</summary>
     private static Label Veredicto(SceneObject editor)
     {
-        var node = WindowParts.Element(editor, "txtIaResultado").Place(new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles + TamanoPanel.Y + 20f), new Vector2(TamanoPanel.X, 86f));
-        Pintar(node, Cristal, 43f);
-        var label = WindowParts.Text(node, 44f, Texto);
+        var node = Ui.Element(editor, "txtIaResultado").Place(new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles + TamanoPanel.Y + 20f), new Vector2(TamanoPanel.X, 86f));
+        Ui.Paint(node, Palette.Glass, 43f);
+        var label = Ui.Text(node, 44f, Palette.PaleText);
         node.Owner.SetActive(false);
         return label;
     }
@@ -97,43 +89,42 @@ public static class EditorHud
     /// </summary>
     private static SceneObject VentanaColor(SceneObject editor, Ctrl_Game ctrl)
     {
-        var ventana = WindowParts.Element(editor, "vSelectColor").Fill().Owner;
-        WindowParts.Curtain(ventana);
-        var tarjeta = WindowParts.Card(ventana, "Tarjeta", TamanoVentana);
-        var titulo = WindowParts.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(780f, 96f));
-        WindowParts.Localise(WindowParts.Text(titulo, 60f, WindowParts.Ink), "pick_colour");
+        var ventana = Ui.Element(editor, "vSelectColor").Fill().Owner;
+        Cards.Curtain(ventana);
+        var tarjeta = Cards.Card(ventana, "Tarjeta", TamanoVentana);
+        var titulo = Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(780f, 96f));
+        Ui.Localised(titulo, "pick_colour", 60f, Palette.Ink);
 
         var picker = tarjeta.AddComponent<ColorPicker>();
-        var cuadro = WindowParts.Element(tarjeta, "CuadroSV").Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(540f));
-        picker.imgTono = Pintar(cuadro, Color.White, 0f);
+        var cuadro = Ui.Element(tarjeta, "CuadroSV").Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(540f));
+        picker.imgTono = Ui.Paint(cuadro, Color.White, 0f);
         Capa(cuadro.Owner, "Blanco", BlancoAClaro);
         Capa(cuadro.Owner, "Negro", ClaroANegro);
         picker.cuadroSV = cuadro;
         picker.marcadorSV = Marcador(cuadro.Owner, new Vector2(50f), 25f);
 
-        var barra = WindowParts.Element(tarjeta, "BarraTono").Place(new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(540f, 56f));
+        var barra = Ui.Element(tarjeta, "BarraTono").Place(new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(540f, 56f));
         Capa(barra.Owner, "Tonos", Tonos).RaycastTarget = true;
         picker.barraTono = barra;
         picker.marcadorTono = Marcador(barra.Owner, new Vector2(26f, 76f), 10f);
 
         // Under the bar, the colour so far at its left end and Done filling the rest.
-        var muestra = WindowParts.Element(tarjeta, "Muestra").Place(new Vector2(0f, 0f), new Vector2(160f, 48f), new Vector2(170f, 124f));
-        picker.imgMuestra = Pintar(muestra, Color.White, 30f);
-        var (listo, rotulo) = WindowParts.Button(tarjeta, "BotListo", new Vector2(525f / TamanoVentana.X, 48f), new Vector2(350f, 124f), WindowParts.Accent, Color.White);
-        WindowParts.Localise(rotulo, "done");
+        var muestra = Ui.Element(tarjeta, "Muestra").Place(new Vector2(0f, 0f), new Vector2(160f, 48f), new Vector2(170f, 124f));
+        picker.imgMuestra = Ui.Paint(muestra, Color.White, 30f);
+        var listo = Buttons.Pill(tarjeta, "BotListo", "done", new Vector2(525f / TamanoVentana.X, 48f), new Vector2(350f, 124f), Palette.Accent, Color.White);
         listo.Clicked += () => ctrl.ClickSelectColor(false);
 
-        picker.SetFromRgb(ColorInicial);
+        picker.SetFromRgb(Palette.FirstDrawingColour);
         ctrl.colorPicker = picker;
 
-        WindowParts.PopIn(ventana, 0.6f);
+        Cards.PopIn(ventana, 0.6f);
         return ventana;
     }
 
     /// <summary>A swatch of the history: its image holds the colour, a click makes it current.</summary>
     private static void Muestra(SceneObject muestra, Ctrl_Game ctrl)
     {
-        Pintar(muestra.AddComponent<RectNode>(), Color.White, LadoMuestra / 2f);
+        Ui.Paint(muestra.AddComponent<RectNode>(), Color.White, LadoMuestra / 2f);
         var historial = muestra.AddComponent<Ctrl_HistorialColor>();
         historial.ctrlGame = ctrl;
         muestra.AddComponent<Button>().Clicked += historial.Click;
@@ -141,8 +132,8 @@ public static class EditorHud
 
     private static SceneObject Panel(SceneObject editor, string name, Vector2 anchor, Vector2 position)
     {
-        var panel = WindowParts.Element(editor, name).Place(anchor, position, TamanoPanel);
-        Pintar(panel, Sombra, 130f);
+        var panel = Ui.Element(editor, name).Place(anchor, position, TamanoPanel);
+        Ui.Paint(panel, Palette.Shadow, 130f);
         // Slides up from below whenever the editor opens.
         var animator = panel.Owner.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
@@ -154,22 +145,21 @@ public static class EditorHud
     /// <summary>A wide button with its caption and, at its left end, the key that does the same.</summary>
     private static void BotonTecla(SceneObject panel, string name, string textCode, string tecla, float bottom, Color color, Color captionColor, Action clicked)
     {
-        var (boton, rotulo) = WindowParts.Button(panel, name, new Vector2(0.5f, bottom), new Vector2(440f, 100f), color, captionColor);
-        WindowParts.Localise(rotulo, textCode);
+        var boton = Buttons.Pill(panel, name, textCode, new Vector2(0.5f, bottom), new Vector2(440f, 100f), color, captionColor);
         // The caption keeps to the right of the key.
-        var caja = rotulo.Owner.GetComponent<RectNode>()!;
+        var caja = boton.Owner.Find("Text")!.GetComponent<RectNode>()!;
         caja.AnchoredPosition = new Vector2(40f, 0f);
         caja.SizeDelta = new Vector2(-80f, 0f);
-        var tapa = WindowParts.Element(boton.Owner, "Tecla").Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
-        Pintar(tapa, WindowParts.Paper, 16f).RaycastTarget = false;
-        WindowParts.Text(WindowParts.Element(tapa.Owner, "Letra").Fill(), 42f, WindowParts.Ink).Text = tecla;
+        var tapa = Ui.Element(boton.Owner, "Tecla").Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
+        Ui.Paint(tapa, Palette.Paper, 16f).RaycastTarget = false;
+        Ui.Text(Ui.Element(tapa.Owner, "Letra").Fill(), 42f, Palette.Ink).Text = tecla;
         boton.Clicked += clicked;
     }
 
     /// <summary>A picture laid over the whole of its parent that lets the pointer through to it.</summary>
     private static Image Capa(SceneObject parent, string name, Picture picture)
     {
-        var image = Pintar(WindowParts.Element(parent, name).Fill(), Color.White, 0f);
+        var image = Ui.Paint(Ui.Element(parent, name).Fill(), Color.White, 0f);
         image.Picture = picture;
         image.Smooth = true;
         image.RaycastTarget = false;
@@ -179,22 +169,14 @@ public static class EditorHud
     /// <summary>A ring that marks the picked point; the picker moves it by its anchors.</summary>
     private static RectNode Marcador(SceneObject parent, Vector2 size, float radius)
     {
-        var sombra = WindowParts.Element(parent, "Marcador").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(8f));
-        var borde = Pintar(sombra, WindowParts.Ink, radius + 4f);
+        var sombra = Ui.Element(parent, "Marcador").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(8f));
+        var borde = Ui.Paint(sombra, Palette.Ink, radius + 4f);
         borde.OutlineWidth = 4f;
         borde.RaycastTarget = false;
-        var anillo = Pintar(WindowParts.Element(sombra.Owner, "Anillo").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), Color.White, radius);
+        var anillo = Ui.Paint(Ui.Element(sombra.Owner, "Anillo").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), Color.White, radius);
         anillo.OutlineWidth = 6f;
         anillo.RaycastTarget = false;
         return sombra;
-    }
-
-    private static Image Pintar(RectNode node, Color color, float radius)
-    {
-        var image = node.Owner.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
     }
 
     private static Picture Gradiente(int ancho, int alto, Func<float, Rgba32> color)

@@ -33,7 +33,7 @@ public static class GameScene
         world.Instantiate(ConsentWindow.Template, null, Vector3.Zero);
 
         var mainCameraObject = world.CreateObject("Main Camera");
-        mainCameraObject.AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
+        mainCameraObject.AddComponent<Camera>().Background = Palette.Background;
         mainCameraObject.AddComponent<CameraBrain>().CameraActivated += manager.CameraActivatedEvent;
 #if DEBUG
         DevCamera.Build(world);

@@ -74,29 +74,29 @@ public static class LevelSelectScreen
         effect.Size = new FloatRange(0.4f, 0.8f);
         effect.ConeAngle = 180f;
         effect.Gravity = new Vector3(0f, -7f, 0f);
-        effect.Colors = [WindowParts.Accent, MenuParts.Facil, MenuParts.Medio, MenuParts.Dificil, Color.White];
+        effect.Colors = [Palette.Accent, Palette.Easy, Palette.Medium, Palette.Hard, Color.White];
     });
 
     /// <summary>Builds the screen (hidden), its preview holder and camera, wiring them into <paramref name="manager"/>.</summary>
     public static void Build(World world, GameManager manager)
     {
-        var (canvas, columna) = MenuParts.Pantalla(world, "CanvasSelectMenu", SortOrder);
+        var (canvas, columna) = ScreenColumn.Create(world, "CanvasSelectMenu", SortOrder);
         var menu = canvas.AddComponent<Ctrl_Menu>();
         columna.GetComponent<RectNode>()!.AnchoredPosition = Fuera;
 
-        var atras = MenuParts.BotonIcono(columna, "Atras", new Vector2(110f, 1815f), 120f, WindowParts.Paper, Iconos.Atras, WindowParts.Ink);
+        var atras = Buttons.Icon(columna, "Atras", new Vector2(110f, 1815f), 120f, Palette.Paper, Iconos.Atras, Palette.Ink);
         atras.Button.Clicked += menu.ClickBack;
-        var titulo = MenuParts.Caja(columna, "Titulo", new Vector2(540f, 1815f), new Vector2(700f, 120f));
-        menu.txtDificultad = WindowParts.Text(titulo, 84f, Color.White);
-        var paneles = MenuParts.BotonIcono(columna, "Paneles", new Vector2(970f, 1815f), 120f, WindowParts.Paper, Iconos.Menu, WindowParts.Ink);
+        var titulo = Ui.Box(columna, "Titulo", new Vector2(540f, 1815f), new Vector2(700f, 120f));
+        menu.txtDificultad = Ui.Text(titulo, 84f, Color.White);
+        var paneles = Buttons.Icon(columna, "Paneles", new Vector2(970f, 1815f), 120f, Palette.Paper, Iconos.Menu, Palette.Ink);
         paneles.Button.Clicked += () => menu.ClickMostrarPanel(menu.vNivel.ActiveSelf ? menu.vDificultad : menu.vNivel);
 
         Lista(columna, menu);
         PanelDificultad(columna, menu);
         PanelCrearNivel(columna, menu);
 
-        var jugar = MenuParts.Boton(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), WindowParts.Accent);
-        MenuParts.Rotulo(jugar.Face, 80f, Color.White, "play");
+        var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), Palette.Accent);
+        Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
         menu.botJugar = jugar.Holder;
         jugar.Holder.SetActive(false);
@@ -127,12 +127,12 @@ public static class LevelSelectScreen
 
     private static void Lista(SceneObject columna, Ctrl_Menu menu)
     {
-        var cara = MenuParts.Tarjeta(columna, "vNivel", CentroPanel, TamanoPanel, WindowParts.Paper, 56f);
+        var cara = Cards.Raised(columna, "vNivel", CentroPanel, TamanoPanel, Palette.Paper, 56f);
         menu.vNivel = cara.Parent!;
-        var vista = WindowParts.Element(cara, "Scroll").Fill();
+        var vista = Ui.Element(cara, "Scroll").Fill();
         vista.SizeDelta = new Vector2(-40f, -40f);
         menu.goScroll = vista.Owner;
-        var (_, grid) = WindowParts.ScrollingGrid(vista, "lNiveles", 5, Lado, 22f);
+        var (_, grid) = ScrollingGrid.Create(vista, "lNiveles", 5, Lado, 22f);
         grid.Padding = (0f, 0f, 18f, 18f);
         menu.lNiveles = grid.Owner;
     }
@@ -140,21 +140,14 @@ public static class LevelSelectScreen
     private static void PanelDificultad(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Panel(columna, "vDificultad", "choose_difficulty");
-        (string Code, Color Color, int Dificultad)[] opciones =
-        [
-            ("easy", MenuParts.Facil, 6),
-            ("medium", MenuParts.Medio, 9),
-            ("hard", MenuParts.Dificil, 12),
-        ];
-        for (int i = 0; i < opciones.Length; i++)
+        foreach (var difficulty in Difficulty.All)
         {
-            var (code, color, dificultad) = opciones[i];
-            var boton = MenuParts.Boton(cara, code, new Vector2(TamanoPanel.X / 2f, 560f - i * 150f), new Vector2(600f, 120f), color);
-            MenuParts.Rotulo(boton.Face, 58f, Color.White, code);
-            boton.Button.Clicked += () => menu.ClickDificultad(dificultad);
+            var boton = Buttons.Raised(cara, difficulty.TextCode, new Vector2(TamanoPanel.X / 2f, 560f - difficulty.Rank * 150f), new Vector2(600f, 120f), Palette.Of(difficulty));
+            Ui.Caption(boton.Face, 58f, Color.White, difficulty.TextCode);
+            boton.Button.Clicked += () => menu.ClickDificultad(difficulty.Side);
         }
-        var crear = MenuParts.Boton(cara, "CrearNivel", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), WindowParts.Ink);
-        MenuParts.Rotulo(crear.Face, 52f, Color.White, "create_level");
+        var crear = Buttons.Raised(cara, "CrearNivel", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Ink);
+        Ui.Caption(crear.Face, 52f, Color.White, "create_level");
         crear.Button.Clicked += menu.ClickCrearNivel;
         menu.vDificultad = cara.Parent!;
     }
@@ -162,17 +155,14 @@ public static class LevelSelectScreen
     private static void PanelCrearNivel(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Panel(columna, "vCrearNivel", "choose_size");
-        int[] lados = [6, 9, 12];
-        for (int i = 0; i < lados.Length; i++)
+        foreach (var difficulty in Difficulty.All)
         {
-            int lado = lados[i];
-            var boton = MenuParts.Boton(cara, "Tamano" + lado, new Vector2(TamanoPanel.X / 2f, 560f - i * 150f), new Vector2(600f, 120f), WindowParts.Accent);
-            var (ancho, alto) = Ctrl_Game.TamanoEdicion(lado);
-            MenuParts.Rotulo(boton.Face, 58f, Color.White).Text = ancho + " × " + alto;
-            boton.Button.Clicked += () => menu.ClickCrearNivelDificultad(lado);
+            var boton = Buttons.Raised(cara, "Tamano" + difficulty.Side, new Vector2(TamanoPanel.X / 2f, 560f - difficulty.Rank * 150f), new Vector2(600f, 120f), Palette.Accent);
+            Ui.Caption(boton.Face, 58f, Color.White).Text = difficulty.EditorWidth + " × " + difficulty.EditorHeight;
+            boton.Button.Clicked += () => menu.ClickCrearNivelDificultad(difficulty.Side);
         }
-        var volver = MenuParts.Boton(cara, "Volver", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), MenuParts.Pista);
-        MenuParts.Rotulo(volver.Face, 52f, WindowParts.Ink, "back");
+        var volver = Buttons.Raised(cara, "Volver", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Track);
+        Ui.Caption(volver.Face, 52f, Palette.Ink, "back");
         volver.Button.Clicked += () => menu.ClickMostrarPanel(menu.vDificultad);
         menu.vCrearNivel = cara.Parent!;
     }
@@ -180,9 +170,9 @@ public static class LevelSelectScreen
     /// <summary>A hidden card in the place of the list, with its title; the returned face takes the choices.</summary>
     private static SceneObject Panel(SceneObject columna, string name, string titleCode)
     {
-        var cara = MenuParts.Tarjeta(columna, name, CentroPanel, TamanoPanel, WindowParts.Paper, 56f);
-        var titulo = MenuParts.Caja(cara, "Titulo", new Vector2(TamanoPanel.X / 2f, TamanoPanel.Y - 90f), new Vector2(900f, 90f));
-        WindowParts.Localise(WindowParts.Text(titulo, 60f, WindowParts.Ink), titleCode);
+        var cara = Cards.Raised(columna, name, CentroPanel, TamanoPanel, Palette.Paper, 56f);
+        var titulo = Ui.Box(cara, "Titulo", new Vector2(TamanoPanel.X / 2f, TamanoPanel.Y - 90f), new Vector2(900f, 90f));
+        Ui.Localised(titulo, titleCode, 60f, Palette.Ink);
         cara.Parent!.SetActive(false);
         return cara;
     }
@@ -190,32 +180,32 @@ public static class LevelSelectScreen
     private static void BuildBotonNivel(SceneObject boton)
     {
         boton.AddComponent<RectNode>().SizeDelta = new Vector2(Lado);
-        MenuParts.Relleno(boton, WindowParts.Paper, Radio);
+        Ui.Paint(boton, Palette.Paper, Radio);
         var ctrl = boton.AddComponent<Ctrl_BotonNivel>();
-        ctrl.verdeNivelSig = MenuParts.VerdeNivelSig;
+        ctrl.verdeNivelSig = Palette.NextLevel;
         boton.AddComponent<Button>().Clicked += ctrl.Click;
 
-        var superado = WindowParts.Element(boton, "NivelSuperado").Fill().Owner;
-        var sombra = WindowParts.Element(superado, "Sombra").Fill();
+        var superado = Ui.Element(boton, "NivelSuperado").Fill().Owner;
+        var sombra = Ui.Element(superado, "Sombra").Fill();
         sombra.SizeDelta = new Vector2(-44f);
         sombra.AnchoredPosition = new Vector2(5f, -5f);
         ctrl.imgNivelSombra = sombra.Owner.AddComponent<Image>();
-        ctrl.imgNivelSombra.Color = new Color(0f, 0f, 0f, 0.22f);
+        ctrl.imgNivelSombra.Color = Palette.TileShadow;
         ctrl.imgNivelSombra.RaycastTarget = false;
-        var imagen = WindowParts.Element(superado, "Imagen").Fill();
+        var imagen = Ui.Element(superado, "Imagen").Fill();
         imagen.SizeDelta = new Vector2(-44f);
         ctrl.imgNivel = imagen.Owner.AddComponent<Image>();
         ctrl.imgNivel.RaycastTarget = false;
-        var numero = WindowParts.Element(superado, "Num").Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(58f, 40f));
-        MenuParts.Relleno(numero.Owner, WindowParts.Ink, 20f).RaycastTarget = false;
-        ctrl.txtNum = WindowParts.Text(numero, 28f, Color.White);
+        var numero = Ui.Element(superado, "Num").Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(58f, 40f));
+        Ui.Paint(numero.Owner, Palette.Ink, 20f).RaycastTarget = false;
+        ctrl.txtNum = Ui.Text(numero, 28f, Color.White);
         ctrl.goNivelSuperado = superado;
 
-        var noSuperado = WindowParts.Element(boton, "NivelNoSuperado").Fill().Owner;
-        ctrl.txtNum2 = WindowParts.Text(WindowParts.Element(noSuperado, "Num2").Fill(), 66f, Color.Black);
+        var noSuperado = Ui.Element(boton, "NivelNoSuperado").Fill().Owner;
+        ctrl.txtNum2 = Ui.Text(Ui.Element(noSuperado, "Num2").Fill(), 66f, Color.Black);
         ctrl.goNivelNoSuperado = noSuperado;
 
-        ctrl.imgBorde = MenuParts.Marco(boton, WindowParts.Accent, Radio, 9f).GetComponent<Image>()!;
+        ctrl.imgBorde = Cards.Frame(boton, Palette.Accent, Radio, 9f).GetComponent<Image>()!;
     }
 
     private static void BuildPlaceholder(SceneObject placeholder)
@@ -223,13 +213,13 @@ public static class LevelSelectScreen
         var canvas = placeholder.AddComponent<Canvas>();
         canvas.WorldSpace = true;
         canvas.WorldSize = new Vector2(40f, 40f);
-        var sombra = WindowParts.Element(placeholder, "Sombra").Fill();
+        var sombra = Ui.Element(placeholder, "Sombra").Fill();
         sombra.AnchoredPosition = new Vector2(0f, -1.2f);
-        MenuParts.Relleno(sombra.Owner, MenuParts.Sombra, 7f).RaycastTarget = false;
-        var cara = WindowParts.Element(placeholder, "Cara").Fill().Owner;
-        MenuParts.Relleno(cara, WindowParts.Paper, 7f).RaycastTarget = false;
+        Ui.Paint(sombra.Owner, Palette.Shadow, 7f).RaycastTarget = false;
+        var cara = Ui.Element(placeholder, "Cara").Fill().Owner;
+        Ui.Paint(cara, Palette.Paper, 7f).RaycastTarget = false;
         var ctrl = placeholder.AddComponent<Ctrl_NivelPlaceHolder>();
-        ctrl.txtNum = WindowParts.Text(WindowParts.Element(cara, "Num").Fill(), 22f, WindowParts.Ink);
+        ctrl.txtNum = Ui.Text(Ui.Element(cara, "Num").Fill(), 22f, Palette.Ink);
     }
 
     private static void BuildPortador(SceneObject portador)

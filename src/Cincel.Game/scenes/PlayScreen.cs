@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cincel.Engine.Cameras;
-using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
 
@@ -12,8 +11,6 @@ namespace Cincel;
 /// </summary>
 public static class PlayScreen
 {
-    private static readonly Color ColorTitulo = new(0.9f, 0.92f, 0.96f);
-
     public static void Build(World world, GameManager manager)
     {
         var canvasJuego = GameScene.Screen(world, "CanvasJuego", active: true);
@@ -52,7 +49,19 @@ public static class PlayScreen
         camPerder.Transform.LocalEulerAngles = new Vector3(32f, 0f, 0f);
         camPerder.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.55f, FrameDamping = 1.5f, ScreenY = 0.6f };
         ctrlGame.vCameraPerder = camPerder;
-        PlayHud.Build(world, canvasJuego, ctrlGame);
+        PlayHud.Build(canvasJuego, ctrlGame);
+        EditorHud.Build(canvasJuego, ctrlGame);
+        PlayWindows.Build(canvasJuego, ctrlGame);
+        TutorialHud.Build(canvasJuego, ctrlGame);
+        Celebration.Build(world, ctrlGame);
+        ctrlGame.audio_terminar = GameSounds.Terminar;
+        ctrlGame.audio_preguntarRewarded = GameSounds.PreguntarRewarded;
+        ctrlGame.audio_recuperarVidas = GameSounds.RecuperarVidas;
+        ctrlGame.audio_gameOver = GameSounds.GameOver;
+        ctrlGame.audio_perder = GameSounds.Perder;
+        ctrlGame.audio_pintando = GameSounds.Pintando;
+        ctrlGame.audio_fanfare = GameSounds.Fanfare;
+        ctrlGame.audio_explosionConfeti = GameSounds.ExplosionConfeti;
 
         manager.goCanvasJuego = canvasJuego;
         manager.camJuego = camJuego;
@@ -60,18 +69,15 @@ public static class PlayScreen
 
     private static Label Titulo(SceneObject canvas)
     {
-        var titulo = WindowParts.Element(canvas, "TxtNumNivel").Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(900f, 80f));
-        return WindowParts.Text(titulo, 52f, ColorTitulo);
+        var titulo = Ui.Element(canvas, "TxtNumNivel").Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(900f, 80f));
+        return Ui.Text(titulo, 52f, Palette.PaleText);
     }
 
     private static SceneObject NivelNoEncontrado(SceneObject canvas, Ctrl_Game ctrlGame)
     {
-        var ventana = WindowParts.Card(canvas, "VNivelNoEncontrado", new Vector2(820f, 440f));
-        var texto = WindowParts.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 180f));
-        WindowParts.Localise(WindowParts.Text(texto, 48f, WindowParts.Ink), "level_missing");
-        var (boton, rotulo) = WindowParts.Button(ventana, "BotNiveles", new Vector2(0.5f, 60f), new Vector2(460f, 120f), WindowParts.Accent, WindowParts.Paper);
-        WindowParts.Localise(rotulo, "levels");
-        boton.Clicked += () => ctrlGame.ClickMenu(true);
+        var ventana = Cards.Card(canvas, "VNivelNoEncontrado", new Vector2(820f, 440f));
+        Ui.Localised(Ui.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 180f)), "level_missing", 48f, Palette.Ink);
+        Buttons.Pill(ventana, "BotNiveles", "levels", new Vector2(0.5f, 60f), new Vector2(460f, 120f), Palette.Accent, Palette.Paper).Clicked += () => ctrlGame.ClickMenu(true);
         ventana.SetActive(false);
         return ventana;
     }

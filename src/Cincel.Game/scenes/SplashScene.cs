@@ -23,25 +23,25 @@ public static class SplashScene
 
     private static void Build(World world)
     {
-        world.CreateObject("Main Camera").AddComponent<Camera>().Background = new Color(0.16f, 0.2f, 0.27f);
-        var (canvas, columna) = MenuParts.Pantalla(world, "CanvasSplash", 0);
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = Palette.Background;
+        var (canvas, columna) = ScreenColumn.Create(world, "CanvasSplash", 0);
         var funciones = canvas.AddComponent<SplashAnimFunctions>();
         funciones.sound = GameSounds.Splash;
 
         var clip = new AnimationClip("splash", Duracion).Event(0.15f, funciones.PlaySound).Event(Duracion, funciones.GoToScene);
         var filas = Iconos.Marca;
         float lado = Paso * (filas.Length - 1) + Celda;
-        var marca = MenuParts.Caja(columna, "Marca", new Vector2(540f, 1060f), new Vector2(lado)).Owner;
+        var marca = Ui.Box(columna, "Marca", new Vector2(540f, 1060f), new Vector2(lado)).Owner;
         for (int y = 0; y < filas.Length; y++)
         {
             for (int x = 0; x < filas[y].Length; x++)
             {
                 var centro = new Vector2(Celda / 2f + x * Paso, lado - Celda / 2f - y * Paso);
-                var fondo = MenuParts.Caja(marca, $"f{x}_{y}", centro, new Vector2(Celda)).Owner;
-                MenuParts.Relleno(fondo, new Color(1f, 1f, 1f, 0.07f), 18f);
+                var fondo = Ui.Box(marca, $"f{x}_{y}", centro, new Vector2(Celda)).Owner;
+                Ui.Paint(fondo, Palette.FaintCell, 18f);
                 if (filas[y][x] != '#') continue;
-                var celda = MenuParts.Caja(marca, $"c{x}_{y}", centro, new Vector2(Celda)).Owner;
-                MenuParts.Relleno(celda, MenuParts.ColorMarca(x, y), 18f);
+                var celda = Ui.Box(marca, $"c{x}_{y}", centro, new Vector2(Celda)).Owner;
+                Ui.Paint(celda, Palette.Mark(x, y), 18f);
                 // Hidden until its turn comes; the cells fill in along the diagonals.
                 celda.Transform.LocalScale = Vector3.Zero;
                 float empieza = 0.1f + (x + y) * 0.06f;
@@ -49,7 +49,7 @@ public static class SplashScene
             }
         }
 
-        var nombre = WindowParts.Text(MenuParts.Caja(columna, "Nombre", new Vector2(540f, 560f), new Vector2(1000f, 200f)), 150f, Color.Clear);
+        var nombre = Ui.Text(Ui.Box(columna, "Nombre", new Vector2(540f, 560f), new Vector2(1000f, 200f)), 150f, Color.Clear);
         nombre.Text = GameStartup.AppName;
         clip.Color(Color.White.WithAlpha(0f), Color.White, Ease.OutQuad, 0.9f, 1.4f, target: "Columna/Nombre")
             .AnchoredPosition(new Vector2(540f, 510f), new Vector2(540f, 560f), Ease.OutCubic, 0.9f, 1.4f, target: "Columna/Nombre");

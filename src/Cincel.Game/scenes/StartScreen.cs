@@ -26,35 +26,27 @@ public static class StartScreen
     // The animations move the column off the top of any window and back.
     private static readonly Vector2 Fuera = new(0f, 3000f);
 
-    private static readonly (string Code, string Name, Color Color)[] Dificultades =
-    [
-        ("easy", "Facil", MenuParts.Facil),
-        ("medium", "Medio", MenuParts.Medio),
-        ("hard", "Dificil", MenuParts.Dificil),
-    ];
-
     /// <summary>Builds the screen, wiring its canvas and camera into <paramref name="manager"/>; both start hidden.</summary>
     public static void Build(World world, GameManager manager)
     {
-        var (canvas, columna) = MenuParts.Pantalla(world, "CanvasInicial", SortOrder);
+        var (canvas, columna) = ScreenColumn.Create(world, "CanvasInicial", SortOrder);
         var menu = canvas.AddComponent<Ctrl_MenuInicial>();
 
-        var titulo = MenuParts.Caja(columna, "Titulo", new Vector2(540f, 1400f), new Vector2(1000f, 200f));
-        WindowParts.Text(titulo, 160f, Color.White).Text = GameStartup.AppName;
+        var titulo = Ui.Box(columna, "Titulo", new Vector2(540f, 1400f), new Vector2(1000f, 200f));
+        Ui.Text(titulo, 160f, Color.White).Text = GameStartup.AppName;
         Avances(columna, menu);
 
-        var play = MenuParts.Boton(columna, "BotonPlay", new Vector2(540f, 510f), new Vector2(620f, 190f), WindowParts.Accent);
-        MenuParts.Rotulo(play.Face, 88f, Color.White, "play");
+        var play = Buttons.Raised(columna, "BotonPlay", new Vector2(540f, 510f), new Vector2(620f, 190f), Palette.Accent);
+        Ui.Caption(play.Face, 88f, Color.White, "play");
         play.Button.Clicked += menu.ClickJugar;
         menu.botPlay = play.Holder;
 
-        var grupo = WindowParts.Element(columna, "BotonesDificultad").Fill().Owner;
-        for (int i = 0; i < Dificultades.Length; i++)
+        var grupo = Ui.Element(columna, "BotonesDificultad").Fill().Owner;
+        foreach (var difficulty in Difficulty.All)
         {
-            var (code, name, color) = Dificultades[i];
-            var boton = MenuParts.Boton(grupo, name, new Vector2(540f, 675f - i * 165f), new Vector2(620f, 140f), color);
-            MenuParts.Rotulo(boton.Face, 68f, Color.White, code);
-            int iDificultad = i + 1;
+            var boton = Buttons.Raised(grupo, difficulty.TextCode, new Vector2(540f, 675f - difficulty.Rank * 165f), new Vector2(620f, 140f), Palette.Of(difficulty));
+            Ui.Caption(boton.Face, 68f, Color.White, difficulty.TextCode);
+            int iDificultad = difficulty.Rank + 1;
             boton.Button.Clicked += () => menu.ClickDificultad(iDificultad);
         }
         menu.goBotDificultades = grupo;
@@ -75,33 +67,42 @@ public static class StartScreen
 
     private static void Avances(SceneObject columna, Ctrl_MenuInicial menu)
     {
-        var tarjeta = MenuParts.Tarjeta(columna, "Avances", new Vector2(540f, 1040f), new Vector2(920f, 460f), WindowParts.Paper, 56f);
-        for (int i = 0; i < Dificultades.Length; i++)
+        var tarjeta = Cards.Raised(columna, "Avances", new Vector2(540f, 1040f), new Vector2(920f, 460f), Palette.Paper, 56f);
+        foreach (var difficulty in Difficulty.All)
         {
-            var (code, name, color) = Dificultades[i];
-            float y = 352f - i * 132f;
-            var nombre = MenuParts.Caja(tarjeta, "Nombre" + name, new Vector2(290f, y + 28f), new Vector2(460f, 70f));
-            WindowParts.Localise(WindowParts.Text(nombre, 52f, WindowParts.Ink), code).Align = TextAlign.Left;
-            var porcentaje = MenuParts.Caja(tarjeta, "Porcentaje" + name, new Vector2(700f, y + 28f), new Vector2(300f, 70f));
-            var texto = WindowParts.Text(porcentaje, 52f, WindowParts.Ink);
+            float y = 352f - difficulty.Rank * 132f;
+            var nombre = Ui.Box(tarjeta, "Nombre_" + difficulty.TextCode, new Vector2(290f, y + 28f), new Vector2(460f, 70f));
+            Ui.Localised(nombre, difficulty.TextCode, 52f, Palette.Ink).Align = TextAlign.Left;
+            var porcentaje = Ui.Box(tarjeta, "Porcentaje_" + difficulty.TextCode, new Vector2(700f, y + 28f), new Vector2(300f, 70f));
+            var texto = Ui.Text(porcentaje, 52f, Palette.Ink);
             texto.Align = TextAlign.Right;
             menu.lTextsAvance.Add(texto);
-            menu.lImgsAvance.Add(MenuParts.Barra(tarjeta, new Vector2(460f, y - 34f), new Vector2(790f, 34f), color));
+            menu.lImgsAvance.Add(Cards.Bar(tarjeta, new Vector2(460f, y - 34f), new Vector2(790f, 34f), Palette.Of(difficulty)));
         }
     }
 
     /// <summary>A small round button of the bottom row with its caption under it.</summary>
     private static void Pequeno(SceneObject columna, string name, float x, Picture icon, string textCode, Action click)
     {
-        var (_, button) = MenuParts.BotonIcono(columna, name, new Vector2(x, 200f), 130f, WindowParts.Paper, icon, WindowParts.Ink);
+        var (_, button) = Buttons.Icon(columna, name, new Vector2(x, 200f), 130f, Palette.Paper, icon, Palette.Ink);
         button.Clicked += click;
-        var caption = MenuParts.Caja(columna, name + "Texto", new Vector2(x, 90f), new Vector2(236f, 50f));
-        WindowParts.Localise(WindowParts.Text(caption, 32f, MenuParts.Claro), textCode);
+        var caption = Ui.Box(columna, name + "Texto", new Vector2(x, 90f), new Vector2(236f, 50f));
+        Ui.Localised(caption, textCode, 32f, Palette.Light);
     }
 
     private static void Animaciones(Animator animator, Ctrl_MenuInicial menu)
     {
         var escala = new Vector3(1.15f, 1.15f, 1f);
+        var jugar = new AnimationClip("jugar", 0.75f)
+            .Scale(Vector3.One, Vector3.Zero, Ease.InBack, 0f, 0.25f, target: "Columna/BotonPlay")
+            .Event(0.2f, () => menu.goBotDificultades.SetActive(true))
+            .Event(0.75f, () => menu.botPlay.SetActive(false));
+        // The difficulty buttons grow in one after the other.
+        foreach (var difficulty in Difficulty.All)
+        {
+            float empieza = 0.2f + difficulty.Rank * 0.1f;
+            jugar.Scale(Vector3.Zero, Vector3.One, Ease.OutBack, empieza, empieza + 0.35f, target: "Columna/BotonesDificultad/" + difficulty.TextCode);
+        }
         animator
             .AddState(new AnimationClip("zoomin", 0.6f)
                 .AnchoredPosition(Vector2.Zero, Fuera, Ease.InBack, target: "Columna")
@@ -109,13 +110,7 @@ public static class StartScreen
             .AddState(new AnimationClip("zoomout", 0.7f)
                 .AnchoredPosition(Fuera, Vector2.Zero, Ease.OutCubic, target: "Columna")
                 .Scale(escala, Vector3.One, Ease.OutCubic, target: "Columna"), "zoomout")
-            .AddState(new AnimationClip("jugar", 0.75f)
-                .Scale(Vector3.One, Vector3.Zero, Ease.InBack, 0f, 0.25f, target: "Columna/BotonPlay")
-                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.2f, 0.55f, target: "Columna/BotonesDificultad/Facil")
-                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.3f, 0.65f, target: "Columna/BotonesDificultad/Medio")
-                .Scale(Vector3.Zero, Vector3.One, Ease.OutBack, 0.4f, 0.75f, target: "Columna/BotonesDificultad/Dificil")
-                .Event(0.2f, () => menu.goBotDificultades.SetActive(true))
-                .Event(0.75f, () => menu.botPlay.SetActive(false)), "jugar");
+            .AddState(jugar, "jugar");
     }
 
     /// <summary>The mark of the game in cubes, swaying slowly, and the camera that frames it above the title.</summary>
@@ -132,7 +127,7 @@ public static class StartScreen
                 var cubo = world.CreateObject("Cubo", marca);
                 cubo.Transform.LocalPosition = new Vector3(x - 3f, 3f - y, 0f);
                 cubo.Transform.LocalScale = new Vector3(0.92f);
-                cubo.AddComponent<MeshRenderer>().Color = MenuParts.ColorMarca(x, y);
+                cubo.AddComponent<MeshRenderer>().Color = Palette.Mark(x, y);
             }
         }
         // It sways from side to side, never turning its back (a mirrored C).
@@ -157,13 +152,12 @@ public static class StartScreen
     /// <summary>The settings panel over a curtain, on a canvas above the screens; hidden until the start screen opens it.</summary>
     private static SceneObject SettingsPanel(World world)
     {
-        var (panel, columna) = MenuParts.Pantalla(world, "vSettings", SettingsSortOrder, cortina: true);
+        var (panel, columna) = ScreenColumn.Create(world, "vSettings", SettingsSortOrder, curtain: true);
         var settings = panel.AddComponent<Ctrl_Settings>();
-        var tarjeta = MenuParts.Tarjeta(columna, "Panel", new Vector2(540f, 960f), new Vector2(960f, 1380f), WindowParts.Paper, 56f);
-        var gris = new Color(0.42f, 0.45f, 0.52f);
+        var tarjeta = Cards.Raised(columna, "Panel", new Vector2(540f, 960f), new Vector2(960f, 1380f), Palette.Paper, 56f);
 
-        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Titulo", new Vector2(480f, 1290f), new Vector2(860f, 100f)), 72f, WindowParts.Ink), "settings");
-        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Idioma", new Vector2(480f, 1180f), new Vector2(860f, 60f)), 42f, gris), "language");
+        Ui.Localised(Ui.Box(tarjeta, "Titulo", new Vector2(480f, 1290f), new Vector2(860f, 100f)), "settings", 72f, Palette.Ink);
+        Ui.Localised(Ui.Box(tarjeta, "Idioma", new Vector2(480f, 1180f), new Vector2(860f, 60f)), "language", 42f, Palette.Muted);
         for (int i = 0; i < Idiomas.Length; i++)
         {
             var (language, name) = Idiomas[i];
@@ -174,31 +168,31 @@ public static class StartScreen
             settings.lIidomaSelect.Add(entrada.Marker);
         }
 
-        WindowParts.Localise(WindowParts.Text(MenuParts.Caja(tarjeta, "Sonido", new Vector2(480f, 590f), new Vector2(860f, 60f)), 42f, gris), "sound");
+        Ui.Localised(Ui.Box(tarjeta, "Sonido", new Vector2(480f, 590f), new Vector2(860f, 60f)), "sound", 42f, Palette.Muted);
         var on = Opcion(tarjeta, "SonidoOn", new Vector2(250f, 480f), textCode: "on");
         on.Button.Clicked += () => settings.ClickSonido(1);
         var off = Opcion(tarjeta, "SonidoOff", new Vector2(710f, 480f), textCode: "off");
         off.Button.Clicked += () => settings.ClickSonido(0);
         settings.lAudioSelect = [off.Marker, on.Marker];
 
-        var cerrar = MenuParts.Boton(tarjeta, "Cerrar", new Vector2(480f, 250f), new Vector2(440f, 130f), WindowParts.Accent);
-        MenuParts.Rotulo(cerrar.Face, 56f, Color.White, "close");
+        var cerrar = Buttons.Raised(tarjeta, "Cerrar", new Vector2(480f, 250f), new Vector2(440f, 130f), Palette.Accent);
+        Ui.Caption(cerrar.Face, 56f, Color.White, "close");
         cerrar.Button.Clicked += () =>
         {
             AudioManager.Instance?.PlayClick(1);
             settings.Mostrar(false);
         };
-        settings.txtVersion = WindowParts.Text(MenuParts.Caja(tarjeta, "Version", new Vector2(480f, 90f), new Vector2(860f, 50f)), 34f, gris);
+        settings.txtVersion = Ui.Text(Ui.Box(tarjeta, "Version", new Vector2(480f, 90f), new Vector2(860f, 50f)), 34f, Palette.Muted);
         return panel;
     }
 
     /// <summary>An entry of the settings panel: a pill with its text and the hidden frame that marks it as chosen.</summary>
     private static (Button Button, SceneObject Marker) Opcion(SceneObject tarjeta, string name, Vector2 centre, string? text = null, string? textCode = null)
     {
-        var (_, button, face) = MenuParts.Boton(tarjeta, name, centre, new Vector2(420f, 100f), MenuParts.Claro);
-        var label = MenuParts.Rotulo(face, 40f, WindowParts.Ink, textCode);
+        var (_, button, face) = Buttons.Raised(tarjeta, name, centre, new Vector2(420f, 100f), Palette.Light);
+        var label = Ui.Caption(face, 40f, Palette.Ink, textCode);
         if (text is not null) label.Text = text;
-        return (button, MenuParts.Marco(face, WindowParts.Accent, 50f, 7f));
+        return (button, Cards.Frame(face, Palette.Accent, 50f, 7f));
     }
 
     /// <summary>The languages of the panel in their own names, in the order of their entries.</summary>

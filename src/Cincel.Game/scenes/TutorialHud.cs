@@ -13,10 +13,6 @@ namespace Cincel;
 /// </summary>
 public static class TutorialHud
 {
-    private static readonly Color Claro = new(0.88f, 0.89f, 0.92f);
-    private static readonly Color Verde = Color.FromBytes(46, 184, 114);
-    private static readonly Color Sombra = new(0f, 0f, 0f, 0.28f);
-
     // A card across the top on a tall screen, down the left side on a wide one.
     private static readonly Vector2 AyudaAlto = new(1000f, 400f);
     private static readonly Vector2 AyudaAncho = new(540f, 740f);
@@ -47,11 +43,9 @@ public static class TutorialHud
     private static SceneObject TareaOk(SceneObject canvas, Ctrl_Game ctrl)
     {
         var tarjeta = Tarjeta(canvas, "goTutoVTareaOk", TareaAlto, TareaAncho);
-        var titulo = WindowParts.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 90f));
-        WindowParts.Localise(WindowParts.Text(titulo, 64f, Verde), "task_done");
-        var (boton, rotulo) = WindowParts.Button(tarjeta, "Continuar", new Vector2(0.5f, 40f), new Vector2(380f, 120f), WindowParts.Accent, Color.White);
-        WindowParts.Localise(rotulo, "continue");
-        boton.Clicked += ctrl.AvanzarFaseTutorial;
+        var titulo = Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 90f));
+        Ui.Localised(titulo, "task_done", 64f, Palette.Green);
+        Buttons.Pill(tarjeta, "Continuar", "continue", new Vector2(0.5f, 40f), new Vector2(380f, 120f), Palette.Accent, Color.White).Clicked += ctrl.AvanzarFaseTutorial;
         tarjeta.SetActive(false);
         return tarjeta;
     }
@@ -59,29 +53,19 @@ public static class TutorialHud
     /// <summary>The welcome question over a curtain, so nothing on the board can be hit before it is answered.</summary>
     private static SceneObject Bienvenida(SceneObject canvas, Ctrl_Game ctrl)
     {
-        var ventana = WindowParts.Element(canvas, "goTutoBienvenida").Fill().Owner;
-        WindowParts.Curtain(ventana);
-        var tarjeta = WindowParts.Card(ventana, "Tarjeta", new Vector2(860f, 660f));
-        tarjeta.GetComponent<RectNode>()!.AnchoredPosition = new Vector2(0f, 60f);
-        var texto = WindowParts.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(740f, 300f));
+        var (ventana, tarjeta) = Cards.Window(canvas, "goTutoBienvenida", 0.55f, new Vector2(860f, 660f));
+        var texto = Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(740f, 300f));
         ctrl.txtTutoBienvenida = Etiqueta(texto, 58f);
-        var (si, rotuloSi) = WindowParts.Button(tarjeta, "Si", new Vector2(0.5f, 200f), new Vector2(620f, 140f), WindowParts.Accent, Color.White);
-        WindowParts.Localise(rotuloSi, "teach_me");
-        si.Clicked += () => ctrl.QuiereHacerTutorial(true);
-        var (no, rotuloNo) = WindowParts.Button(tarjeta, "No", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Claro, WindowParts.Ink);
-        WindowParts.Localise(rotuloNo, "no_thanks");
-        no.Clicked += () => ctrl.QuiereHacerTutorial(false);
-
-        WindowParts.PopIn(ventana, 0.55f);
+        Buttons.Pill(tarjeta, "Si", "teach_me", new Vector2(0.5f, 200f), new Vector2(620f, 140f), Palette.Accent, Color.White).Clicked += () => ctrl.QuiereHacerTutorial(true);
+        Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereHacerTutorial(false);
         return ventana;
     }
 
     private static SceneObject Saltar(SceneObject canvas, Ctrl_Game ctrl)
     {
         var tamano = new Vector2(290f, 96f);
-        var (boton, rotulo) = WindowParts.Button(canvas, "botSkip", Vector2.Zero, tamano, Sombra, Color.White);
+        var boton = Buttons.Pill(canvas, "botSkip", "skip", Vector2.Zero, tamano, Palette.Shadow, Color.White);
         boton.Owner.GetComponent<RectNode>()!.Place(Vector2.One, new Vector2(-36f, -48f), tamano);
-        WindowParts.Localise(rotulo, "skip");
         boton.Clicked += ctrl.ClickSkipTutorial;
         boton.Owner.SetActive(false);
         return boton.Owner;
@@ -90,10 +74,8 @@ public static class TutorialHud
     /// <summary>A rounded card that <see cref="TutorialHudLayout"/> keeps clear of the board and that pops in whenever it opens.</summary>
     private static SceneObject Tarjeta(SceneObject canvas, string name, Vector2 tamanoAlto, Vector2 tamanoAncho)
     {
-        var tarjeta = WindowParts.Element(canvas, name).Owner;
-        var cara = tarjeta.AddComponent<Image>();
-        cara.Color = WindowParts.Paper;
-        cara.CornerRadius = 48f;
+        var tarjeta = Ui.Element(canvas, name).Owner;
+        Ui.Paint(tarjeta, Palette.Paper, 48f);
         var colocacion = tarjeta.AddComponent<TutorialHudLayout>();
         colocacion.tamanoAlto = tamanoAlto;
         colocacion.tamanoAncho = tamanoAncho;
@@ -107,7 +89,7 @@ public static class TutorialHud
     /// <summary>A text that wraps to its card, with a margin all round.</summary>
     private static RichLabel Parrafo(SceneObject tarjeta, string name, float size)
     {
-        var nodo = WindowParts.Element(tarjeta, name).Fill();
+        var nodo = Ui.Element(tarjeta, name).Fill();
         nodo.SizeDelta = new Vector2(-80f, -64f);
         return Etiqueta(nodo, size);
     }
@@ -116,7 +98,7 @@ public static class TutorialHud
     {
         var etiqueta = nodo.Owner.AddComponent<RichLabel>();
         etiqueta.FontSize = size;
-        etiqueta.Color = WindowParts.Ink;
+        etiqueta.Color = Palette.Ink;
         etiqueta.LineSpacing = 1.2f;
         etiqueta.RaycastTarget = false;
         return etiqueta;

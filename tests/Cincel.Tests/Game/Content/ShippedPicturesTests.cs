@@ -58,10 +58,10 @@ public sealed partial class ShippedPicturesTests(ITestOutputHelper output)
         if (columns.Count(clue => clue is not [0]) * 2 <= columns.Count) problems.Add("most columns have nothing to knock out");
 
         if (!solver.Resuelto())
-            problems.Add($"line logic stops after {solver.complejidad} passes with cells undecided ('?'):\n{KeptCells(solver.matriz)}");
+            problems.Add($"line logic stops after {solver.complejidad} passes with cells undecided ('?'):\n{BoardText.Of(solver.matriz)}");
 
         Assert.True(problems.Count == 0,
-            $"{path} ('#' stays, '.' is knocked out):\n{KeptCells(empty)}\n- {string.Join("\n- ", problems)}");
+            $"{path} ('#' stays, '.' is knocked out):\n{BoardText.Of(empty)}\n- {string.Join("\n- ", problems)}");
     }
 
     [Fact]
@@ -114,20 +114,6 @@ public sealed partial class ShippedPicturesTests(ITestOutputHelper output)
         return (rows, columns, solver);
     }
 
-    // BoardText writes the cells to knock out as '#'; these messages show the cubes that stay as '#'.
-    private static string KeptCells(bool[,] empty) => BoardText.Of(Map(empty, cell => !cell));
-
-    private static string KeptCells(int[,] board) => BoardText.Of(Map(board, cell => -cell));
-
-    private static TOut[,] Map<TIn, TOut>(TIn[,] grid, Func<TIn, TOut> cell)
-    {
-        var mapped = new TOut[grid.GetLength(0), grid.GetLength(1)];
-        for (int x = 0; x < grid.GetLength(0); x++)
-        {
-            for (int y = 0; y < grid.GetLength(1); y++) mapped[x, y] = cell(grid[x, y]);
-        }
-        return mapped;
-    }
 
     /// <summary>Spearman's rank correlation: Pearson's over the ranks, tied values sharing their mean rank.</summary>
     private static double Spearman(double[] a, double[] b)

@@ -4,18 +4,18 @@ public sealed class SolverTests
 {
     public static TheoryData<string[], bool, int, string[]> PictureCases => new()
     {
-        // The [0] column is all empty; nothing else is ever decided, and the idle second pass counts.
-        { ["#...#", ".#.#.", "#...#", ".#.#."], false, 2, ["??.??", "??.??", "??.??", "??.??"] },
+        // The [0] column keeps all its cubes; nothing else is ever decided, and the idle second pass counts.
+        { [".###.", "#.#.#", ".###.", "#.#.#"], false, 2, ["??#??", "??#??", "??#??", "??#??"] },
         // A run as long as its column fills it, which leaves rows 1 and 3 a single candidate.
-        { ["##.", ".#.", ".##", ".#."], false, 2, ["?#?", ".#.", "?#?", ".#."] },
+        { ["..#", "#.#", "#..", "#.#"], false, 2, ["?.?", "#.#", "?.?", "#.#"] },
         // [1, 1] in 3 has no slack.
-        { ["#.#", "...", "#.#"], true, 1, ["#.#", "...", "#.#"] },
+        { [".#.", "###", ".#."], true, 1, [".#.", "###", ".#."] },
         // Two counted cells on a diagonal: every clue is [1] and nothing is decided.
-        { ["#.", ".#"], false, 1, ["??", "??"] },
+        { [".#", "#."], false, 1, ["??", "??"] },
         // Columns go first, and what they decide lets the rows finish in the same pass...
-        { ["##..", ".#.."], true, 1, ["##..", ".#.."] },
+        { ["..##", "#.##"], true, 1, ["..##", "#.##"] },
         // ...while the same picture turned needs a second pass.
-        { ["#.", "##", "..", ".."], true, 2, ["#.", "##", "..", ".."] },
+        { [".#", "..", "##", "##"], true, 2, [".#", "..", "##", "##"] },
     };
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class SolverTests
     [Fact]
     public void A_fresh_editor_grid_is_settled_by_the_first_pass()
     {
-        var solver = SolverFor(Grid.Parse([.. Enumerable.Repeat(new string('#', 12), 15)]));
+        var solver = SolverFor(Grid.Parse([.. Enumerable.Repeat(new string('.', 12), 15)]));
         Assert.True(solver.SePuedeResolver());
         Assert.Equal(1, solver.complejidad);
         Assert.All(solver.matriz.Cast<int>(), cell => Assert.Equal(1, cell));
@@ -52,9 +52,9 @@ public sealed class SolverTests
     public void One_pass_of_runs_2_1_in_an_undecided_line_of_5_fixes_only_the_second_cell()
     {
         // Every column is [1] in 2, which decides nothing, so the top row meets [2, 1] with all cells undecided.
-        var solver = SolverFor(Grid.Parse("##.#.", "..#.#"));
+        var solver = SolverFor(Grid.Parse("..#.#", "##.#."));
         Assert.False(solver.IntentarResolver());
-        Assert.Equal("?#???\n?????", BoardText.Of(solver.matriz));
+        Assert.Equal("?.???\n?????", BoardText.Of(solver.matriz));
     }
 
     /// <summary>
@@ -63,12 +63,12 @@ public sealed class SolverTests
     /// left as it was; a clue with no number at all is a line of empty cells.
     /// </summary>
     [Theory]
-    [InlineData("0", "1|1|1", true, 1, "...")]
-    [InlineData("3", "0|1|0", true, 1, "###")]
-    [InlineData("1 1", "0|1|0", true, 1, "#.#")]
-    [InlineData("2", "0|1|0", true, 1, ".#.")]
+    [InlineData("0", "1|1|1", true, 1, "###")]
+    [InlineData("3", "0|1|0", true, 1, "...")]
+    [InlineData("1 1", "0|1|0", true, 1, ".#.")]
+    [InlineData("2", "0|1|0", true, 1, "#.#")]
     [InlineData("5|-1", "1|1", false, 1, "??\n??")]
-    [InlineData("|1", "1 1|1|0", true, 2, "...\n.#.")]
+    [InlineData("|1", "1 1|1|0", true, 2, "###\n#.#")]
     public void Clues_no_picture_has_follow_the_line_rules_and_stop(string rows, string columns, bool solved, int passes, string board)
     {
         var solver = new IA_ResuelveNonogram(ParseClues(rows), ParseClues(columns));
@@ -78,7 +78,7 @@ public sealed class SolverTests
     [Fact]
     public void The_log_dump_writes_each_row_as_spaced_values_between_two_markers()
     {
-        var solver = SolverFor(Grid.Parse("##.", ".#.", ".##", ".#."));
+        var solver = SolverFor(Grid.Parse("..#", "#.#", "#..", "#.#"));
         solver.SePuedeResolver();
         var lines = new List<string>();
         solver.ImprimirEstadoMatriz(lines.Add);

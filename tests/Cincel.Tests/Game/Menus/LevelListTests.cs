@@ -40,7 +40,7 @@ public sealed class LevelListTests
                 continue;
             }
             Assert.Equal(n.ToString(), boton.txtNum2.Text);
-            Assert.Equal(abierto ? MenuParts.VerdeNivelSig : Bloqueado, fondo.Color);
+            Assert.Equal(abierto ? Palette.NextLevel : Bloqueado, fondo.Color);
             Assert.Equal(abierto ? Color.Black : Color.White, boton.txtNum2.Color);
         }
 

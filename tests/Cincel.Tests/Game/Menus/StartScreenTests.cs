@@ -31,7 +31,7 @@ public sealed class StartScreenTests
         game.RunFor(1f);
         Assert.Equal((false, true), (game.Inicial.botPlay.ActiveSelf, game.Inicial.goBotDificultades.ActiveSelf));
 
-        game.Tap(game.Inicial.goBotDificultades.Find("Dificil/Cara")!);
+        game.Tap(game.Inicial.goBotDificultades.Find("hard/Cara")!);
         Assert.Equal(12, game.Manager.dificultadAct);
     }
 

@@ -2,8 +2,8 @@ namespace Cincel.Tests.Game.Play;
 
 public sealed class BoardCheckTests
 {
-    // '#' must go, '.' stays; in the state grids 'x' is knocked out, 'm' marked.
-    private static readonly string[] Solution = ["#.#", "...", "##."];
+    // '.' must go, '#' stays; in the state grids 'x' is knocked out, 'm' marked.
+    private static readonly string[] Solution = [".#.", "###", "..#"];
 
     // Rows and columns finished, by index. Row 1 has nothing to lose, so it is finished from the start.
     [Theory]

@@ -6,12 +6,12 @@ public sealed class CompletionTests
 {
     private static readonly string[] Board =
     [
-        "#....#",
-        "......",
-        "..##..",
-        "......",
-        "#....#",
-        "......",
+        ".####.",
+        "######",
+        "##..##",
+        "######",
+        ".####.",
+        "######",
     ];
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class CompletionTests
             return play.Shown("vPasado") && confetti.Count == play.Ctrl.lConfetis.Count;
         }, "the completion never ended");
 
-        var staying = Enumerable.Range(0, 36).Select(i => (X: i % 6, Y: i / 6)).Where(c => Board[c.Y][c.X] == '.');
+        var staying = Enumerable.Range(0, 36).Select(i => (X: i % 6, Y: i / 6)).Where(c => Board[c.Y][c.X] != '.');
         Assert.Equal(staying, painted);
         Assert.InRange(confetti[0] - lastPaint, 1f, 1f + 3 * PlayGame.FrameSeconds);
         for (int i = 1; i < confetti.Count; i++) Assert.InRange(confetti[i] - confetti[i - 1], 0.3f, 0.3f + 1.5f * PlayGame.FrameSeconds);
@@ -56,7 +56,7 @@ public sealed class CompletionTests
     [Fact]
     public void The_next_level_button_builds_the_next_board_and_asks_for_an_interstitial()
     {
-        using var play = new PlayGame(Board, beforeLoad: p => p.AddLevel(2, ["#.....", "......", "......", "......", "......", "......"]));
+        using var play = new PlayGame(Board, beforeLoad: p => p.AddLevel(2, [".#####", "######", "######", "######", "######", "######"]));
         play.Ads.IsInterstitialReady = true;
         play.Manager.tUltimoIntersticial = -100f;
         play.Solve();

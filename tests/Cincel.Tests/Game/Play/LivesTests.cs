@@ -7,12 +7,12 @@ public sealed class LivesTests
     // Two cubes to knock out in the top row; every other cube stays, so wrong blows are easy to find.
     private static readonly string[] Board =
     [
-        "##....",
-        "......",
-        "......",
-        "......",
-        "......",
-        "......",
+        "..####",
+        "######",
+        "######",
+        "######",
+        "######",
+        "######",
     ];
 
     [Fact]

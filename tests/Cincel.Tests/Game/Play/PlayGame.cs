@@ -6,8 +6,9 @@ using Cincel.Engine.Services;
 namespace Cincel.Tests.Game.Play;
 
 /// <summary>
-/// The real game on a level of difficulty 6 whose picture the test draws as rows ('#' a cube to knock out, '.' a
-/// cube that stays), played through injected pointer and key events at 30 frames a second.
+/// The real game on a level of difficulty 6 whose picture the test draws as rows ('.' a cube to knock out, anything
+/// else a cube that stays, as <see cref="GameTest.PictureOf"/> reads them), played through injected pointer and key
+/// events at 30 frames a second.
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
@@ -53,9 +54,7 @@ public sealed class PlayGame : IDisposable
     public Vector2 ScreenOf(int x, int y) => Game.ScreenOf(Cube(x, y).Transform.Position);
 
     /// <summary>Writes the picture of level <paramref name="level"/> of difficulty 6.</summary>
-    public void AddLevel(int level, string[] rows) =>
-        // GameTest draws '.' as an empty cell, which is a cube to knock out.
-        Game.AddPicture("puzzles/nono_6_" + level, [.. rows.Select(row => row.Replace('.', 'o').Replace('#', '.'))]);
+    public void AddLevel(int level, string[] rows) => Game.AddPicture("puzzles/nono_6_" + level, rows);
 
     /// <summary>Knocks out every cube that must go, each with a tap.</summary>
     public void Solve()

@@ -4,15 +4,15 @@ namespace Cincel.Tests.Game.Play;
 
 public sealed class PlayInputTests
 {
-    // '#' must be knocked out. Rows 1 and 4 have the clue [0].
+    // '.' must be knocked out. Rows 1 and 4 have the clue [0].
     private static readonly string[] Board =
     [
-        "#....#",
-        "......",
-        "##.#..",
-        "#.#.#.",
-        "......",
-        "###.##",
+        ".####.",
+        "######",
+        "..#.##",
+        ".#.#.#",
+        "######",
+        "...#..",
     ];
 
     [Fact]

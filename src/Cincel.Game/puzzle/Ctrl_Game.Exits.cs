@@ -1,0 +1,69 @@
+using Cincel.Engine.Time;
+
+namespace Cincel;
+
+/// <summary>The ways out of a level: the next level, the same one again, the level list or the start screen.</summary>
+public sealed partial class Ctrl_Game
+{
+    public void ClickNextLevel()
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        var manager = GameManager.Instance!;
+        manager.nivelAct++;
+        manager.MostrarIntersticial();
+        vCamera.Enabled = true;
+        if (manager.nivelAct > manager.numNivelesMundo)
+        {
+            ClickMenu(true);
+            return;
+        }
+        vPasado.SetActive(false);
+        Borrar();
+        IniciarNivel();
+    }
+
+    public void ClickRestart()
+    {
+        vPerder.SetActive(false);
+        AudioManager.Instance?.PlayClick(1f);
+        IniciarNivel();
+        ReiniciarVidas();
+        ClickPause(false);
+    }
+
+    /// <summary>The level-passed window's restart: the same level again, with the play camera following the board once more.</summary>
+    public void ClickRepetirNivel()
+    {
+        vPasado.SetActive(false);
+        vCamera.Enabled = true;
+        ClickRestart();
+    }
+
+    /// <summary>Leaves the level: <paramref name="selecNiveles"/> true for the level list, false for the start screen.</summary>
+    public void ClickMenu(bool selecNiveles)
+    {
+        AudioManager.Instance?.CambiarSonido(true);
+        vCamera.Enabled = true;
+        StartSequence(EsperarSalir(selecNiveles));
+    }
+
+    private IEnumerator<Wait?> EsperarSalir(bool selecNiveles)
+    {
+        yield return Wait.EndOfFrame;
+        AudioManager.Instance?.PlayClick(1f);
+        vPausa.SetActive(false);
+        vPasado.SetActive(false);
+        vPerder.SetActive(false);
+        goBrillo.SetActive(false);
+        GameManager.Instance!.MostrarBanner(false);
+        if (!selecNiveles)
+        {
+            World.Scenes.Load("Scenes/Mundos-nuevos");
+            yield break;
+        }
+        OcultarSobranteFinal();
+        OcultarHudFInal(false);
+        SubirCuadrados();
+        GameManager.Instance!.VolverSelecNivelesDesdeJuego();
+    }
+}
