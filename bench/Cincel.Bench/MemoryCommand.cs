@@ -92,10 +92,11 @@ internal static partial class MemoryCommand
 
     private static int Window()
     {
+        if (ReturningPlayer.BuiltGame() is not { } game) return 1;
         var data = Directory.CreateTempSubdirectory("cincel-memory-").FullName;
         try
         {
-            var start = ReturningPlayer.GameStart(Path.Combine(AppContext.BaseDirectory, "Cincel.dll"), data, skipSplash: false);
+            var start = ReturningPlayer.GameStart(game, data, skipSplash: false);
             using var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();

@@ -5,7 +5,8 @@ using System.Text.RegularExpressions;
 namespace Cincel.Bench;
 
 /// <summary>
-/// <c>startup [rounds] [--baseline RawBaseline.dll]</c>: starts the built game as a new process, as a player does, in a
+/// <c>startup [rounds] [--baseline RawBaseline.dll] [--game PATH]</c>: starts the built game (the desktop entry's
+/// Release output, or the build <c>--game</c> names, such as a published one) as a new process, as a player does, in a
 /// fresh data folder where the tutorial question and the consent are settled and the splash is skipped, and reads
 /// from its log when its first frame, the start screen, has been shown (counted from the process's start as the
 /// system records it). With a baseline it runs the bare raylib program after each round, with the same font, so
@@ -18,10 +19,9 @@ internal static partial class StartupCommand
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5;
-        int at = Array.IndexOf(args, "--baseline");
-        string? baseline = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
-        var game = Path.Combine(AppContext.BaseDirectory, "Cincel.dll");
-        var font = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Inter-SemiBold.otf");
+        string? baseline = Option(args, "--baseline");
+        if ((Option(args, "--game") ?? ReturningPlayer.BuiltGame()) is not { } game) return 1;
+        var font = Path.Combine(Path.GetDirectoryName(game)!, "assets", "fonts", "Inter-SemiBold.otf");
 
         var gameTimes = new List<double>();
         var baselineTimes = new List<double>();
@@ -47,12 +47,12 @@ internal static partial class StartupCommand
         return 0;
     }
 
-    private static double? Game(string dll)
+    private static double? Game(string game)
     {
         var data = Directory.CreateTempSubdirectory("cincel-startup-").FullName;
         try
         {
-            var start = ReturningPlayer.GameStart(dll, data, skipSplash: true);
+            var start = ReturningPlayer.GameStart(game, data, skipSplash: true);
             return FirstLine(start, FirstFrame(), "the game");
         }
         finally
@@ -87,6 +87,12 @@ internal static partial class StartupCommand
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
     }
 
     private static double Median(List<double> values)

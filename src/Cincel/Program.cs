@@ -11,8 +11,6 @@ using Cincel.Engine.Storage;
 Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
 using var settings = new StoredSettings(AppFolders.SettingsFile(GameStartup.AppName));
 var assets = new AssetStore(AssetStore.FindDefaultRoot());
-// Sounds render on worker threads while the window opens, so the menu music is ready soon after.
-GameSounds.PrepareAll();
 
 var fontFile = Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf");
 // The window opens where the last run left it.
@@ -33,7 +31,9 @@ world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
 world.Scenes.LoadNow(GameStartup.OpeningScene(settings));
-Frame.RunUntilClosed(host, world);
+// The other sounds render on worker threads once the first frame is shown: begun earlier, they slow the
+// window's opening more than they gain (what plays at once, the menu music, renders when asked for).
+Frame.RunUntilClosed(host, world, afterFirstFrame: GameSounds.PrepareAll);
 host.Placement.Save(settings);
 world.Shutdown();
 return 0;

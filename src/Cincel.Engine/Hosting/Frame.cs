@@ -16,10 +16,17 @@ public static class Frame
         host.Present(renderer.DrawList);
     }
 
-    /// <summary>Runs frames until the window closes or the game quits.</summary>
-    public static void RunUntilClosed(IHost host, World world)
+    /// <summary>
+    /// Runs frames until the window closes or the game quits; <paramref name="afterFirstFrame"/> runs once the first
+    /// frame is on screen, for work that would only delay it.
+    /// </summary>
+    public static void RunUntilClosed(IHost host, World world, Action? afterFirstFrame = null)
     {
         var renderer = new FrameRenderer();
-        while (!host.CloseRequested && !world.QuitRequested) RunOne(host, world, renderer);
+        for (bool first = true; !host.CloseRequested && !world.QuitRequested; first = false)
+        {
+            RunOne(host, world, renderer);
+            if (first) afterFirstFrame?.Invoke();
+        }
     }
 }
