@@ -8,14 +8,25 @@ public enum LogLevel
 
 /// <summary>
 /// The engine's log: information and error lines, written to stdout and, once <see cref="WriteToFile"/>
-/// names one, to a log file. Listeners (tests, the window's console) can watch every line.
+/// names one, to a log file. Listeners hear the lines of their own <see cref="Owner"/>.
 /// Safe to call from any thread.
 /// </summary>
 public static class Log
 {
     private static readonly Lock Gate = new();
+    private static readonly AsyncLocal<object?> owner = new();
     private static StreamWriter? file;
-    private static Action<LogLevel, string>[] listeners = [];
+    private static (object? Owner, Action<LogLevel, string> Listener)[] listeners = [];
+
+    /// <summary>
+    /// Whose lines this flow of work writes: a World claims the flow it is built on, a test the one it runs on.
+    /// Threads, tasks and timers started from the flow inherit it, so tests running side by side hear only their own.
+    /// </summary>
+    public static object? Owner
+    {
+        get => owner.Value;
+        set => owner.Value = value;
+    }
 
     public static void Info(string line) => Write(LogLevel.Info, line);
 
@@ -40,16 +51,16 @@ public static class Log
         }
     }
 
-    /// <summary>Calls <paramref name="listener"/> for every line until the returned handle is disposed.</summary>
+    /// <summary>Calls <paramref name="listener"/> for every line of the current <see cref="Owner"/> until the returned handle is disposed.</summary>
     public static IDisposable Listen(Action<LogLevel, string> listener)
     {
-        lock (Gate) listeners = [.. listeners, listener];
+        lock (Gate) listeners = [.. listeners, (Owner, listener)];
         return new Subscription(listener);
     }
 
     private static void Write(LogLevel level, string line)
     {
-        Action<LogLevel, string>[] current;
+        (object? Owner, Action<LogLevel, string> Listener)[] current;
         lock (Gate)
         {
             // Info goes to stdout, errors to stderr, so a terminal shows both and a pipe can tell them apart.
@@ -57,14 +68,18 @@ public static class Log
             file?.WriteLine(level == LogLevel.Error ? "[error] " + line : line);
             current = listeners;
         }
-        foreach (var listener in current) listener(level, line);
+        var writer = Owner;
+        foreach (var (heard, listener) in current)
+        {
+            if (heard == writer) listener(level, line);
+        }
     }
 
     private sealed class Subscription(Action<LogLevel, string> listener) : IDisposable
     {
         public void Dispose()
         {
-            lock (Gate) listeners = Array.FindAll(listeners, l => l != listener);
+            lock (Gate) listeners = Array.FindAll(listeners, l => l.Listener != listener);
         }
     }
 }

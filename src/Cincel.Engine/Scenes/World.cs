@@ -37,6 +37,7 @@ public sealed class World
         Sequencer = new Sequencer(Clock);
         Scenes = new SceneManager(this);
         UiInput = new UiInput(this);
+        Log.Owner ??= this;
     }
 
     public GameClock Clock { get; } = new();

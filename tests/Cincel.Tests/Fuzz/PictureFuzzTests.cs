@@ -10,19 +10,16 @@ public sealed class PictureFuzzTests : IDisposable
     private readonly ITestOutputHelper output;
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-picture-fuzz-").FullName;
     private readonly AssetStore assets;
-    private readonly CapturedErrors errors;
 
     public PictureFuzzTests(ITestOutputHelper output)
     {
         this.output = output;
         Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
         assets = new AssetStore(folder);
-        errors = new CapturedErrors(folder);
     }
 
     public void Dispose()
     {
-        errors.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -43,7 +40,7 @@ public sealed class PictureFuzzTests : IDisposable
             var picture = assets.LoadPicture("puzzles/fuzz");
             if (clock.Elapsed > slowest) slowest = clock.Elapsed;
 
-            var lines = errors.Take();
+            var lines = TestLog.TakeErrors();
             if (picture is null)
             {
                 var line = Assert.Single(lines);
@@ -80,7 +77,7 @@ public sealed class PictureFuzzTests : IDisposable
         Assert.Null(assets.LoadPicture("puzzles/huge"));
 
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "refusing the picture allocated a megabyte or more");
-        Assert.Contains($"is {width}×{height}; pictures are 1 to {Picture.MaxSide} pixels a side", Assert.Single(errors.Take()));
+        Assert.Contains($"is {width}×{height}; pictures are 1 to {Picture.MaxSide} pixels a side", Assert.Single(TestLog.TakeErrors()));
     }
 
     [Theory]
@@ -100,7 +97,7 @@ public sealed class PictureFuzzTests : IDisposable
 
         Assert.Null(assets.LoadPicture("puzzles/damaged"));
 
-        Assert.EndsWith($"is damaged: {reason}.", Assert.Single(errors.Take()));
+        Assert.EndsWith($"is damaged: {reason}.", Assert.Single(TestLog.TakeErrors()));
     }
 
     private static byte[] RandomPng(Random random)

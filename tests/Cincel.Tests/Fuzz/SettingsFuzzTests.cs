@@ -8,19 +8,16 @@ public sealed class SettingsFuzzTests : IDisposable
 {
     private readonly ITestOutputHelper output;
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-settings-fuzz-").FullName;
-    private readonly CapturedErrors errors;
 
     public SettingsFuzzTests(ITestOutputHelper output)
     {
         this.output = output;
-        errors = new CapturedErrors(folder);
     }
 
     private string SettingsPath => Path.Combine(folder, "settings.json");
 
     public void Dispose()
     {
-        errors.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -74,7 +71,7 @@ public sealed class SettingsFuzzTests : IDisposable
             settings.SetInt("after", 7);
             settings.Flush();
         }
-        var lines = errors.Take();
+        var lines = TestLog.TakeErrors();
         var loaded = !File.Exists(SettingsPath + ".corrupt");
         if (loaded)
         {
@@ -91,7 +88,7 @@ public sealed class SettingsFuzzTests : IDisposable
         using var reopened = new StoredSettings(SettingsPath);
         Assert.Equal(7, reopened.GetInt("after"));
         if (!loaded) Assert.False(reopened.HasKey("best"), "a value of the set-aside file is still there");
-        Assert.Empty(errors.Take());
+        Assert.Empty(TestLog.TakeErrors());
         return loaded;
     }
 }

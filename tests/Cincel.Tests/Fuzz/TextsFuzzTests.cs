@@ -11,14 +11,13 @@ public sealed class TextsFuzzTests(ITestOutputHelper output)
     [Fact]
     public void Mutated_text_tables_load_without_throwing_and_a_quiet_load_is_complete()
     {
-        using var errors = new CapturedErrors("Texts:");
         var complete = 0;
         var cases = FuzzRun.Cases(seed: 71, maxCases: 3_000, budget: TimeSpan.FromSeconds(3), random =>
         {
             var csv = TextMutations.Mutate(Shipped, random);
 
             var table = new TextTable(csv);
-            var problems = errors.Take();
+            var problems = TestLog.TakeErrors();
             Assert.All(problems, line => Assert.DoesNotContain('\n', line));
             if (problems.Count == 0)
             {
@@ -30,7 +29,7 @@ public sealed class TextsFuzzTests(ITestOutputHelper output)
 
             // The plainer loader must not throw either, though this is not its format.
             table.Texts2(csv);
-            errors.Take();
+            TestLog.TakeErrors();
         });
         output.WriteLine($"{cases} mutated tables, {complete} loaded without a complaint");
     }

@@ -14,13 +14,17 @@ public sealed class GameTest : IDisposable
 {
     private readonly IDisposable logSubscription;
 
-    /// <summary><paramref name="firstRun"/> leaves the tutorial's welcome question unanswered, so the game opens on it.</summary>
-    public GameTest(Action<GameTest>? beforeLoad = null, bool firstRun = false)
+    /// <summary>
+    /// <paramref name="firstRun"/> leaves the tutorial's welcome question unanswered, so the game opens on it;
+    /// <paramref name="texts"/> false leaves the shipped text table out.
+    /// </summary>
+    public GameTest(Action<GameTest>? beforeLoad = null, bool firstRun = false, bool texts = true)
     {
         Test = new TestWorld((settings, assets) => GameStartup.CreateWorld(settings, assets, randomSeed: 1));
         Test.World.Services.Set<IAnalytics>(Analytics);
         logSubscription = Log.Listen((level, line) => LogLines.Add((level, line)));
         if (!firstRun) Test.Settings.SetInt(GameManager.tutorialMostrado, 1);
+        if (texts) File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(Test.AssetsFolder, "Texts.csv"));
         beforeLoad?.Invoke(this);
     }
 

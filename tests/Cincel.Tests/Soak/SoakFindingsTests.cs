@@ -55,6 +55,7 @@ public sealed class SoakFindingsTests
         test.Run();
 
         // Before, the exception left the frame loop and ended the game.
+        TestLog.ExpectError("button 'broken' failed: System.InvalidOperationException: handler fault");
         test.Host.Tap(test.World, 360f, 640f);
         test.Run();
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Cincel.Engine;
 using Cincel.Engine.Assets;
 
 namespace Cincel.Tests.Engine.Assets;
@@ -7,23 +6,16 @@ namespace Cincel.Tests.Engine.Assets;
 public sealed class AssetStoreTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-assets-").FullName;
-    private readonly List<string> errors = [];
-    private readonly IDisposable listening;
     private readonly AssetStore assets;
 
     public AssetStoreTests()
     {
         Directory.CreateDirectory(Path.Combine(folder, "assets", "puzzles"));
         assets = new AssetStore(Path.Combine(folder, "assets"));
-        listening = Log.Listen((level, line) =>
-        {
-            if (level == LogLevel.Error && line.Contains(folder, StringComparison.Ordinal)) errors.Add(line);
-        });
     }
 
     public void Dispose()
     {
-        listening.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -34,7 +26,7 @@ public sealed class AssetStoreTests : IDisposable
 
         PictureTests.AssertPixels(assets.LoadPicture("puzzles/nono_3_2"));
         Assert.True(assets.Exists("puzzles/nono_3_2"));
-        Assert.Empty(errors);
+        Assert.Empty(TestLog.TakeErrors());
     }
 
     [Fact]
@@ -42,7 +34,7 @@ public sealed class AssetStoreTests : IDisposable
     {
         Assert.Null(assets.LoadPicture("puzzles/nono_9_12"));
 
-        var error = Assert.Single(errors);
+        var error = Assert.Single(TestLog.TakeErrors());
         Assert.Contains("puzzles/nono_9_12", error);
         Assert.Contains(Path.Combine(assets.RootFolder, "puzzles"), error);
         Assert.False(assets.Exists("puzzles/nono_9_12"));
@@ -68,7 +60,7 @@ public sealed class AssetStoreTests : IDisposable
 
         Assert.Null(assets.LoadPicture("puzzles/bad"));
 
-        var error = Assert.Single(errors);
+        var error = Assert.Single(TestLog.TakeErrors());
         Assert.Contains("puzzles/bad", error);
         if (kind == "too wide") Assert.Contains("100000", error);
     }
@@ -103,7 +95,7 @@ public sealed class AssetStoreTests : IDisposable
 
         Assert.Null(assets.LoadText(path.Replace("{folder}", folder, StringComparison.Ordinal)));
 
-        Assert.Contains("refused", Assert.Single(errors));
+        Assert.Contains("refused", Assert.Single(TestLog.TakeErrors()));
     }
 
     private void WriteAsset(string name, byte[] bytes)

@@ -78,13 +78,15 @@ public sealed class LifecycleTests : IDisposable
         var killer = World.CreateObject("killer").AddComponent<Recorder>();
         test.Run();
         Recorder.Journal.Clear();
+        bool? goneAtOnce = null;
         killer.OnUpdate = _ =>
         {
             World.Destroy(doomed);
-            Assert.False(doomed.IsDestroyed);
+            goneAtOnce ??= doomed.IsDestroyed;
         };
         test.Run();
 
+        Assert.False(goneAtOnce);
         Assert.Equal(["doomed:Update", "killer:Update", "doomed:OnDisable", "doomed:OnDestroy"], Recorder.Journal);
         Assert.True(doomed.IsDestroyed);
         Assert.DoesNotContain(doomed, World.Objects);
@@ -136,13 +138,11 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_failing_component_is_logged_and_the_others_go_on()
     {
-        var lines = new List<string>();
-        using var _ = Cincel.Engine.Log.Listen((_, line) => lines.Add(line));
+        TestLog.ExpectError("Recorder.Update on 'bad' failed: System.InvalidOperationException: boom");
         World.CreateObject("bad").AddComponent<Recorder>().OnUpdate = _ => throw new InvalidOperationException("boom");
         World.CreateObject("good").AddComponent<Recorder>();
         test.Run(2);
         Assert.Equal(2, Recorder.Journal.Count(l => l == "good:Update"));
-        Assert.Contains(lines, l => l.Contains("Recorder.Update on 'bad' failed", StringComparison.Ordinal));
     }
 
     private sealed class Wired : Component

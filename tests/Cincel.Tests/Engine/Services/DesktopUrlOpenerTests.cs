@@ -1,4 +1,3 @@
-using Cincel.Engine;
 using Cincel.Engine.Services;
 
 namespace Cincel.Tests.Engine.Services;
@@ -15,16 +14,10 @@ public sealed class DesktopUrlOpenerTests
     [InlineData("")]
     public void Anything_but_an_http_or_https_address_is_refused_and_logged_without_starting_anything(string address)
     {
-        var errors = new List<string>();
-        using var _ = Log.Listen((level, line) =>
-        {
-            if (level == LogLevel.Error) errors.Add(line);
-        });
-
         Assert.Null(DesktopUrlOpener.StartInfoFor(address));
         new DesktopUrlOpener().Open(address);
 
-        Assert.Equal([$"not opening '{address}': only http and https addresses are opened"], errors);
+        Assert.Equal([$"not opening '{address}': only http and https addresses are opened"], TestLog.TakeErrors());
     }
 
     [Theory]

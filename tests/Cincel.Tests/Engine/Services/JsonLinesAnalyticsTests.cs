@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Cincel.Engine;
 using Cincel.Engine.Services;
 
 namespace Cincel.Tests.Engine.Services;
@@ -44,17 +43,13 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         var blocked = Path.Combine(folder, "blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
-        var errors = new List<string>();
-        using var listening = Log.Listen((level, line) =>
-        {
-            if (level == LogLevel.Error) lock (errors) errors.Add(line);
-        });
         var analytics = new JsonLinesAnalytics(blocked);
 
         Assert.Equal(AnalyticsStatus.StorageNotWritable, await analytics.CheckReadinessAsync());
         analytics.LogEvent("uno");
         analytics.LogEvent("dos", "p", "v");
 
+        var errors = TestLog.TakeErrors();
         Assert.Equal(2, errors.Count);
         Assert.StartsWith("Analytics file " + Path.Combine(blocked, "analytics.jsonl") + " cannot be written", errors[0], StringComparison.Ordinal);
         Assert.StartsWith("Could not append to analytics file", errors[1], StringComparison.Ordinal);

@@ -1,4 +1,3 @@
-using Cincel.Engine;
 using Cincel.Engine.Services;
 
 namespace Cincel.Tests.Engine.Services;
@@ -29,15 +28,13 @@ public sealed class LocalPushMessagingTests : IDisposable
     {
         var blocked = Path.Combine(folder, "blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
-        var lines = new List<string>();
-        using var listening = Log.Listen((_, line) => lines.Add(line));
         string? token = null;
 
         new LocalPushMessaging(blocked).TokenReceived += (_, t) => token = t;
 
         Assert.NotNull(token);
         Assert.True(Guid.TryParse(token, out _));
-        var line = Assert.Single(lines);
+        var line = Assert.Single(TestLog.TakeErrors());
         Assert.StartsWith("Could not store the installation id in " + Path.Combine(blocked, "installation-id"), line, StringComparison.Ordinal);
         Assert.DoesNotContain(token, line, StringComparison.Ordinal);
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Cincel.Engine;
 using Cincel.Engine.Storage;
 
 namespace Cincel.Tests.Engine.Storage;
@@ -8,23 +7,11 @@ namespace Cincel.Tests.Engine.Storage;
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-settings-").FullName;
-    private readonly List<string> errors = [];
-    private readonly IDisposable listening;
-
-    public StoredSettingsTests()
-    {
-        listening = Log.Listen((level, line) =>
-        {
-            if (level != LogLevel.Error || !line.Contains(folder, StringComparison.Ordinal)) return;
-            lock (errors) errors.Add(line);
-        });
-    }
 
     private string SettingsPath => Path.Combine(folder, "settings.json");
 
     public void Dispose()
     {
-        listening.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -47,7 +34,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(-7, reopened.GetInt("slot"));
         Assert.False(reopened.HasKey("gone"));
         Assert.Contains("\"language\": \"Русский\"", File.ReadAllText(SettingsPath));
-        Assert.Empty(errors);
+        Assert.Empty(TestLog.TakeErrors());
     }
 
     [Fact]
@@ -91,7 +78,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.False(File.Exists(SettingsPath + ".tmp"));
         Assert.Equal(3, ReadFile()["stars"].GetInt32());
         Assert.Equal(12, ReadFile()["best"].GetInt32());
-        Assert.Empty(errors);
+        Assert.Empty(TestLog.TakeErrors());
     }
 
     [Theory]
@@ -119,7 +106,7 @@ public sealed class StoredSettingsTests : IDisposable
 
         using var reopened = new StoredSettings(SettingsPath);
         Assert.Equal(3, reopened.GetInt("best"));
-        var error = Assert.Single(errors);
+        var error = Assert.Single(TestLog.TakeErrors());
         Assert.Contains(SettingsPath, error);
     }
 
@@ -133,7 +120,7 @@ public sealed class StoredSettingsTests : IDisposable
 
         using var settings = new StoredSettings(SettingsPath);
         Assert.Equal(4, settings.GetInt("best"));
-        Assert.Empty(errors);
+        Assert.Empty(TestLog.TakeErrors());
     }
 
     [Fact]
@@ -160,7 +147,7 @@ public sealed class StoredSettingsTests : IDisposable
         settings.Flush();
         settings.SetInt("stars", 2);
         settings.Flush();
-        Assert.Single(errors);
+        Assert.Single(TestLog.TakeErrors());
         Assert.Equal(8, settings.GetInt("best"));
 
         File.Delete(blocker);

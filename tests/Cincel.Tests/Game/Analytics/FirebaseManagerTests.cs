@@ -73,6 +73,7 @@ public sealed class FirebaseManagerTests
         var push = new FakePushMessaging();
         using var world = new AnalyticsWorld(analytics, push);
 
+        TestLog.ExpectError("Could not resolve all Firebase dependencies: StorageNotWritable");
         analytics.CompleteCheck(AnalyticsStatus.StorageNotWritable);
         world.Firebase.FirebaseEvent("nonogram", "game_over", "--");
         world.Firebase.FirebaseEvent("nivel", "3");

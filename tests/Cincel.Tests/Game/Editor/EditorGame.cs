@@ -19,7 +19,7 @@ public sealed class EditorGame : IDisposable
 
     public EditorGame(int size)
     {
-        Game = new GameTest(g => File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(g.Test.AssetsFolder, "Texts.csv")));
+        Game = new GameTest();
         Game.Test.Host.FrameSeconds = 1f / 30f;
         Game.Load();
         Manager.language_ = LanguageCode.EN;

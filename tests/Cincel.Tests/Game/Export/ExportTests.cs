@@ -105,7 +105,7 @@ public sealed class ExportTests
 
         Assert.Equal(notice, game.Notice.Text);
         Assert.True(game.Notice.Owner.ActiveInHierarchy);
-        var errors = game.Lines(LogLevel.Error).Where(l => l.StartsWith("level picture nono_6_", StringComparison.Ordinal)).ToList();
+        var errors = TestLog.TakeErrors();
         if (gallery == "working")
         {
             Assert.Empty(errors);

@@ -73,6 +73,7 @@ public sealed class GameManagerTests
     [InlineData("", "fr-FR", LanguageCode.FR, true)]
     public void The_language_is_the_stored_member_name_else_the_system_language(string? stored, string culture, LanguageCode expected, bool logged)
     {
+        if (logged) TestLog.ExpectError("under PP_language is not a language");
         var previous = CultureInfo.CurrentUICulture;
         CultureInfo.CurrentUICulture = new CultureInfo(culture);
         try
@@ -83,7 +84,6 @@ public sealed class GameManagerTests
             });
             game.Load();
             Assert.Equal(expected, game.Manager.language_);
-            Assert.Equal(logged, game.LogLines.Any(l => l.Level == LogLevel.Error && l.Line.Contains("PP_language", StringComparison.Ordinal)));
         }
         finally
         {

@@ -1,4 +1,3 @@
-using Cincel.Engine;
 using Cincel.Engine.Animation;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.UI;
@@ -60,7 +59,11 @@ public sealed class LevelListTests
     [Fact]
     public void Tapping_the_chosen_level_again_does_nothing_until_Back_has_taken_its_preview_away()
     {
-        using var game = new MenuGame(g => MenuGame.Progress(g, 6, 2));
+        using var game = new MenuGame(g =>
+        {
+            MenuGame.Progress(g, 6, 2);
+            MenuGame.Pictures(g, 6, 1, 3);
+        });
         game.OpenList();
         var portador = game.Menu.goPlaceholderAct;
         int clicks = game.Clicks;
@@ -110,7 +113,11 @@ public sealed class LevelListTests
     [Fact]
     public void Only_the_first_choice_after_a_scene_load_scrolls_the_list_to_the_open_level()
     {
-        using var game = new MenuGame(g => MenuGame.Progress(g, 12, 20));
+        using var game = new MenuGame(g =>
+        {
+            MenuGame.Progress(g, 12, 20);
+            MenuGame.Pictures(g, 12, 1, 21);
+        });
         game.OpenList(3);
         var scroll = game.Menu.goScroll.GetComponent<ScrollView>()!;
         // Level 21 opens the fifth row: four rows of 168 and 22 below the top padding.
@@ -181,7 +188,6 @@ public sealed class LevelListTests
         Assert.Null(game.Botones[1].imgNivel.Picture);
         Assert.Equal("2", game.Menu.goPlaceholderAct!.GetComponentInChildren<Ctrl_NivelPlaceHolder>()!.txtNum.Text);
         Assert.True(game.Menu.botJugar.ActiveSelf);
-        Assert.Single(game.Game.LogLines, l => l.Level == LogLevel.Error);
-        Assert.Contains("puzzles/nono_6_2", game.Game.LogLines.Single(l => l.Level == LogLevel.Error).Line);
+        Assert.Contains("puzzles/nono_6_2", Assert.Single(TestLog.TakeErrors()));
     }
 }

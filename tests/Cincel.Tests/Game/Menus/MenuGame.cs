@@ -13,11 +13,7 @@ public sealed class MenuGame : IDisposable
 {
     public MenuGame(Action<GameTest>? beforeLoad = null, string scene = GameStartup.FirstScene)
     {
-        Game = new GameTest(g =>
-        {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(g.Test.AssetsFolder, "Texts.csv"));
-            beforeLoad?.Invoke(g);
-        });
+        Game = new GameTest(beforeLoad);
         Game.Test.Host.FrameSeconds = 1f / 60f;
         World.Scenes.LoadNow(scene);
         Run();

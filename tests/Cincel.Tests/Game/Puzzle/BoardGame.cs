@@ -10,11 +10,7 @@ public sealed class BoardGame : IDisposable
 {
     public BoardGame(int dificultad, params string[] rows)
     {
-        Game = new GameTest(g =>
-        {
-            g.AddPicture(LevelPicture.PathOf(dificultad, 1), rows);
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(g.Test.AssetsFolder, "Texts.csv"));
-        });
+        Game = new GameTest(g => g.AddPicture(LevelPicture.PathOf(dificultad, 1), rows));
         Game.Test.Host.FrameSeconds = 1f / 60f;
         World.Scenes.LoadNow(GameStartup.FirstScene);
         Game.Manager.dificultadAct = dificultad;

@@ -101,6 +101,8 @@ public sealed class BoardTests
     [Fact]
     public void A_missing_picture_shows_a_message_with_the_way_back_instead_of_a_board()
     {
+        TestLog.ExpectError("Asset \"puzzles/nono_6_1\" not found");
+        TestLog.ExpectError("level picture puzzles/nono_6_1 could not be loaded; the board stays empty");
         using var game = new GameTest();
         game.Load();
         BoardGame.OpenGameScreen(game);
@@ -109,7 +111,6 @@ public sealed class BoardTests
         Assert.True(ctrl.vNivelNoEncontrado.ActiveInHierarchy);
         Assert.NotNull(ctrl.vNivelNoEncontrado.GetComponentInChildren<Button>());
         Assert.Empty(ctrl.goEscultura.Transform.Children);
-        Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("nono_6_1 could not be loaded", StringComparison.Ordinal));
         Assert.DoesNotContain(game.LogLines, l => l.Line.Contains("failed", StringComparison.Ordinal));
     }
 

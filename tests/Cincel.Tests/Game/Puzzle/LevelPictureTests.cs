@@ -57,12 +57,13 @@ public sealed class CargarDibujoTests
     [Fact]
     public void A_missing_picture_logs_its_path_and_leaves_an_empty_model()
     {
+        TestLog.ExpectError("Asset \"puzzles/nono_6_1\" not found");
+        TestLog.ExpectError("level picture puzzles/nono_6_1 could not be loaded");
         using var game = new GameTest();
         game.Load();
         BoardGame.OpenGameScreen(game);
         var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
 
-        Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("puzzles/nono_6_1", StringComparison.Ordinal));
         Assert.Equal((0, 0), (ctrl.mFinal.GetLength(0), ctrl.mFinal.GetLength(1)));
         Assert.Empty(ctrl.lNumsArriba);
         game.Test.Run(3);

@@ -1,4 +1,3 @@
-using Cincel.Engine;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
 using Texts;
@@ -78,11 +77,12 @@ public sealed class SetTextTests
     [Fact]
     public void Without_a_text_asset_the_game_still_starts_and_answers_with_fallbacks()
     {
-        using var game = new GameTest();
+        TestLog.ExpectError("Asset \"Texts\" not found");
+        TestLog.ExpectError("Texts: the text table has no data rows");
+        using var game = new GameTest(texts: false);
         game.Load();
 
         Assert.Equal("easy Key Not Found", game.Manager.GetTraduccion("easy"));
-        Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("\"Texts\" not found", StringComparison.Ordinal));
     }
 
     private static GameTest LoadedGame()

@@ -1,4 +1,3 @@
-using Cincel.Engine;
 using Texts;
 using TextTable = Texts.Texts;
 
@@ -15,14 +14,9 @@ public sealed class ShippedTextsTests
     [Fact]
     public void It_loads_without_a_problem_and_every_code_has_a_translated_text_in_every_language()
     {
-        var errors = new List<string>();
-        TextTable table;
-        using (Log.Listen((level, line) => { if (level == LogLevel.Error) errors.Add(line); }))
-        {
-            table = new TextTable(Csv);
-        }
+        var table = new TextTable(Csv);
 
-        Assert.Empty(errors);
+        Assert.Empty(TestLog.TakeErrors());
         var english = table.texts_[LanguageCode.EN];
         foreach (var language in Enum.GetValues<LanguageCode>())
         {

@@ -96,13 +96,10 @@ public sealed class TextsTests
     public void The_plain_loader_logs_a_final_line_break_instead_of_failing_on_it()
     {
         var table = Load(Lookups).Table;
-        var lines = new List<string>();
-        using (Log.Listen((level, line) => { if (level == LogLevel.Error) lines.Add(line); }))
-        {
-            table.Texts2(Header + "\r\neasy,en,es,fr,pt,ru,de,it,id\r\n");
-        }
 
-        Assert.Contains("empty code", Assert.Single(lines), StringComparison.Ordinal);
+        table.Texts2(Header + "\r\neasy,en,es,fr,pt,ru,de,it,id\r\n");
+
+        Assert.Contains("empty code", Assert.Single(TestLog.TakeErrors()), StringComparison.Ordinal);
         Assert.Equal("es", table.GetText(LanguageCode.ES, "easy"));
     }
 
@@ -130,10 +127,13 @@ public sealed class TextsTests
         }
     }
 
+    /// <summary>The table and the lines its loading logged, which the caller answers for.</summary>
     private static (TextTable Table, List<(LogLevel Level, string Line)> Lines) Load(string csv)
     {
         var lines = new List<(LogLevel, string)>();
-        using var _ = Log.Listen((level, line) => lines.Add((level, line)));
-        return (new TextTable(csv), lines);
+        TextTable table;
+        using (Log.Listen((level, line) => lines.Add((level, line)))) table = new TextTable(csv);
+        TestLog.TakeErrors();
+        return (table, lines);
     }
 }

@@ -23,7 +23,6 @@ public sealed class TutorialGame : IDisposable
         Game = new GameTest(g =>
         {
             var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
-            File.Copy(Path.Combine(shipped, "Texts.csv"), Path.Combine(g.Test.AssetsFolder, "Texts.csv"));
             var tutorial = Directory.CreateDirectory(Path.Combine(g.Test.AssetsFolder, "tutorial")).FullName;
             foreach (var picture in Directory.GetFiles(Path.Combine(shipped, "tutorial"), "*.png")) File.Copy(picture, Path.Combine(tutorial, Path.GetFileName(picture)));
             beforeLoad?.Invoke(g);
