@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Input;
@@ -77,6 +78,7 @@ public sealed class RaylibHost : IHost
             Log.Error("cannot open a window: raylib found no usable OpenGL 3.3 context");
             return null;
         }
+        if (options.Icon is { } icon) SetIcon(icon);
         FitToMonitor();
         bool fullscreen = options.Placement is { } placement && Restore(placement) && placement.Fullscreen;
         SetWindowMinSize(SmallestSize.Width, SmallestSize.Height);
@@ -145,6 +147,15 @@ public sealed class RaylibHost : IHost
         fonts.Dispose();
         CloseWindow();
         isOpen = false;
+    }
+
+    private static unsafe void SetIcon(Picture icon)
+    {
+        // GLFW copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = icon.Rgba)
+        {
+            SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>Puts the window where an earlier run left it, if that place is still on a monitor; false when it is not.</summary>

@@ -1,3 +1,4 @@
+using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
 
 namespace Cincel.Engine.Raylib;
@@ -12,6 +13,9 @@ public sealed record WindowOptions(string Title, string FontFile)
 
     /// <summary>Wait for vsync and cap at 60 frames a second. Off only to measure what a frame costs.</summary>
     public bool LimitFrameRate { get; init; } = true;
+
+    /// <summary>The window's icon, shown in the title bar and the task bar; null keeps the system's.</summary>
+    public Picture? Icon { get; init; }
 
     /// <summary>Where an earlier run left the window; null opens it fitted to the monitor.</summary>
     public WindowPlacement? Placement { get; init; }

@@ -8,13 +8,15 @@ using Cincel.Engine.Raylib;
 using Cincel.Engine.Services;
 using Cincel.Engine.Storage;
 
+ParentConsole.Attach();
+if (CommandLine.Parse(args).AnswerWithoutWindow() is { } answered) return answered;
 Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
 using var settings = new StoredSettings(AppFolders.SettingsFile(GameStartup.AppName));
 var assets = new AssetStore(AssetStore.FindDefaultRoot());
 
 var fontFile = Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf");
 // The window opens where the last run left it.
-using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, fontFile) { Placement = WindowPlacement.Load(settings) });
+using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, fontFile) { Placement = WindowPlacement.Load(settings), Icon = AppIcon.Draw(64) });
 if (host is null) return 1;
 
 var world = GameStartup.CreateWorld(settings, assets);

@@ -51,13 +51,15 @@ internal sealed class GameProcess : IDisposable
     /// <paramref name="executable"/> names a published build to start in place of the built Cincel.dll.
     /// <paramref name="storedSettings"/> is the settings file's text the game finds at its start.
     /// <paramref name="dataFolder"/> starts it on the folder of an earlier run, which then stays when this one ends.
+    /// <paramref name="arguments"/> go on its command line.
     /// </summary>
-    public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null)
+    public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null, string[]? arguments = null)
     {
         bool ownsDataFolder = dataFolder is null;
         dataFolder ??= Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
         if (storedSettings is not null) File.WriteAllText(Path.Combine(dataFolder, "settings.json"), storedSettings);
-        var start = new ProcessStartInfo(executable ?? "dotnet", executable is null ? [RepositoryFolders.GameDll()] : [])
+        string[] commandLine = [.. executable is null ? [RepositoryFolders.GameDll()] : Array.Empty<string>(), .. arguments ?? []];
+        var start = new ProcessStartInfo(executable ?? "dotnet", commandLine)
         {
             // Not the repository: the game must find its assets from its own folder, wherever it is started.
             WorkingDirectory = Path.GetTempPath(),

@@ -20,6 +20,9 @@ public sealed class GameWindowTests
 
         var spread = Screenshot.Load(shot).BrightnessSpread(XScreen.Geometry(window));
         Assert.True(spread > 5, $"the window looks blank (brightness spread {spread:F1}); see {shot}\n{game.Output}");
+        // The cube mark as the window's icon, which xprop draws as text art under its size.
+        var (_, icon, _) = ExternalCommand.Run("xprop", "-id", window, "_NET_WM_ICON");
+        Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
         Assert.True(
             File.Exists(Path.Combine(game.DataFolder, "log.txt")),
             $"no log.txt in CINCEL_DATA_DIR ({game.DataFolder}): the game must keep its files where that variable says");
