@@ -23,7 +23,8 @@ public sealed class VirtualCamera : Component
 
     protected internal override void OnEnable()
     {
-        ActivatedAt = ++activationCounter;
+        // Shared by worlds on other threads; within one world the order still holds.
+        ActivatedAt = Interlocked.Increment(ref activationCounter);
         placed = false;
     }
 

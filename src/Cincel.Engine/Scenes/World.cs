@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
@@ -20,6 +21,7 @@ namespace Cincel.Engine.Scenes;
 /// </summary>
 public sealed class World
 {
+    private static readonly AsyncLocal<World?> current = new();
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
     private readonly List<Component> pendingWake = [];
@@ -38,7 +40,14 @@ public sealed class World
         Scenes = new SceneManager(this);
         UiInput = new UiInput(this);
         Log.Owner ??= this;
+        Enter();
     }
+
+    /// <summary>
+    /// The world at work on this flow: the last one built, stepped, built into or shut down here; threads and
+    /// tasks started from the flow inherit it. Worlds side by side (tests in parallel) each see their own.
+    /// </summary>
+    public static World? Current => current.Value;
 
     public GameClock Clock { get; } = new();
 
@@ -58,6 +67,9 @@ public sealed class World
 
     /// <summary>The pointer and buttons of the screen canvases: what the pointer is over, which button is held.</summary>
     public UiInput UiInput { get; }
+
+    /// <summary>The game's singletons of this run, one per type (see <see cref="PerWorld{T}"/>).</summary>
+    internal ConcurrentDictionary<Type, object> Singletons { get; } = new();
 
     /// <summary>Size of the screen in pixels, set by the host at the start of every frame.</summary>
     public PixelSize ScreenSize { get; set; } = new(720, 1280);
@@ -105,6 +117,7 @@ public sealed class World
     /// <summary>Runs <paramref name="build"/> with Awake held back until it has finished, as a scene file loads.</summary>
     public void Build(Action build)
     {
+        Enter();
         buildDepth++;
         try
         {
@@ -167,6 +180,7 @@ public sealed class World
     /// <summary>Ends the run: every object goes (persistent ones too, so singletons let go) and settings are written.</summary>
     public void Shutdown()
     {
+        Enter();
         foreach (var candidate in objects)
         {
             if (candidate.Parent is null) Destroy(candidate);
@@ -178,6 +192,7 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realSeconds"/>; see the class summary for the order.</summary>
     public void Step(float realSeconds)
     {
+        Enter();
         Clock.Advance(realSeconds);
         UiInput.Process();
         RunStarts();
@@ -189,6 +204,9 @@ public sealed class World
         ApplyDestroys();
         Scenes.ApplyPending();
     }
+
+    // Setting the value it already holds costs nothing, so every frame may do it.
+    private void Enter() => current.Value = this;
 
     internal void Register(Component component)
     {

@@ -12,7 +12,7 @@ namespace Cincel;
 /// </summary>
 public sealed class FirebaseManager : Component
 {
-    public static FirebaseManager? Instance;
+    public static FirebaseManager? Instance { get => PerWorld<FirebaseManager>.Instance; set => PerWorld<FirebaseManager>.Instance = value; }
 
     /// <summary>Two-part events go out as the client's select-content event; else as a bare "name_value" event.</summary>
     public bool USE_SELECT_CONTENT_EVENTS = true;

@@ -9,7 +9,7 @@ namespace Cincel;
 /// </summary>
 public sealed class GoodPlayerTiers : Component
 {
-    public static GoodPlayerTiers? Instance;
+    public static GoodPlayerTiers? Instance { get => PerWorld<GoodPlayerTiers>.Instance; set => PerWorld<GoodPlayerTiers>.Instance = value; }
 
     public const string sPuntosPlayerTier = "sPuntosPlayerTier";
 

@@ -10,7 +10,7 @@ namespace Cincel;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => PerWorld<AudioManager>.Instance; set => PerWorld<AudioManager>.Instance = value; }
 
     // Parallel lists: every append and removal touches all three at the same index.
     private readonly List<AudioSource> fxSources_ = [];

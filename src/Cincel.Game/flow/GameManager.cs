@@ -13,7 +13,7 @@ namespace Cincel;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance { get => PerWorld<GameManager>.Instance; set => PerWorld<GameManager>.Instance = value; }
 
     public int nivelAct = 1;
     public int dificultadAct = 6;
