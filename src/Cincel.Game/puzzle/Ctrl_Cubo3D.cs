@@ -7,14 +7,14 @@ using Cincel.Engine.Time;
 namespace Cincel;
 
 /// <summary>
-/// One cube of the board, standing for cell [posX, posY]: whether it must be knocked out, its look, and the tool
-/// applied to it. Flagged as a sculpture (the level preview) it only takes the sculpture surface and a colour.
-/// Every colour and surface goes to both its renderers, its own and the one inside it that falls in the intro.
+/// One cube of the board, standing for cell [posX, posY]. The board model (<see cref="Ctrl_Game.tablero"/>) decides
+/// what a tool does to it; the cube shows the outcome (<see cref="marcado"/> and <see cref="destruido"/> are what
+/// it shows) and plays the effects. Flagged as a sculpture (the level preview) it only takes the sculpture surface
+/// and a colour. Every colour and surface goes to both its renderers, its own and the one inside it that falls in
+/// the intro.
 /// </summary>
 public sealed partial class Ctrl_Cubo3D : Component
 {
-    private const float SegundosError = 1f;
-
     public bool debeQuitarse;
     public Ctrl_Game ctrlGame = null!;
     public bool marcado;
@@ -63,10 +63,10 @@ public sealed partial class Ctrl_Cubo3D : Component
         SetMaterial(lMateriales[iMaterial]);
     }
 
-    /// <summary>Applies the controller's current tool to this cube.</summary>
+    /// <summary>Applies the controller's current tool to this cube: the board model decides, the cube shows it.</summary>
     public void Click()
     {
-        switch (CubeTool.Decide(debeQuitarse, marcado, destruido, ctrlGame.modoAct, ctrlGame.modoMarcar, ctrlGame.bloqueadoPincelTuto))
+        switch (ctrlGame.tablero.Apply(posX, posY).Action)
         {
             case CubeAction.KnockOut:
                 Romper();
@@ -131,37 +131,48 @@ public sealed partial class Ctrl_Cubo3D : Component
     {
         AudioManager.Instance?.PlaySound(ctrlGame.audio_fallo, true);
         CambiarColor(colorError);
-        ctrlGame.QuitarVida();
-        ctrlGame.iniciado = false;
-        ctrlGame.haciendoCLick = false;
-        StartSequence(EsperarQuitarError());
+        // The model has marked the cube as known to stay, unless the tutorial keeps the brush from the player.
+        bool queda = ctrlGame.tablero.IsMarked(posX, posY);
+        ctrlGame.GolpeFallido();
+        StartSequence(EsperarQuitarError(queda));
     }
 
-    private IEnumerator<Wait?> EsperarQuitarError()
+    private IEnumerator<Wait?> EsperarQuitarError(bool queda)
     {
-        yield return Wait.RealSeconds(SegundosError);
-        CambiarColor(colorDefault);
-        // A pause window opened during that second keeps the board closed until it is closed itself.
-        if (ctrlGame.numVidas > 0 && !ctrlGame.vPausa.ActiveSelf) ctrlGame.iniciado = true;
+        yield return Wait.RealSeconds(Ctrl_Game.SegundosGolpeFallido);
+        MostrarMarca(queda);
     }
 
+    /// <summary>A brush stroke on this cube, as the model has just decided it: the look, the sound and the sparkle.</summary>
     private void Marcar(bool marcar)
     {
-        marcado = marcar;
-        ctrlGame.modoMarcar = marcar ? 1 : 0;
+        MostrarMarca(marcar);
         var manager = GameManager.Instance!;
-        if (manager.modoEdicion)
+        if (manager.modoEdicion) return;
+        AudioManager.Instance?.PlaySound(ctrlGame.audio_pintar, true);
+        Destello();
+        // One tutorial phase is finished by marking.
+        if (manager.tutorial) ctrlGame.ComprobarTerminado();
+    }
+
+    /// <summary>The look of a marked or an unmarked cube; in the editor, its mark.</summary>
+    public void MostrarMarca(bool marcar)
+    {
+        marcado = marcar;
+        if (GameManager.Instance!.modoEdicion)
         {
             imgMarcaQuitar.SetActive(marcado);
             return;
         }
-        AudioManager.Instance?.PlaySound(ctrlGame.audio_pintar, true);
-        partPintar.SetActive(false);
-        partPintar.SetActive(true);
         CambiarColor(marcar ? colorPintado : colorDefault);
         SetMaterial(marcar ? matPintado : lMateriales[iMaterial]);
-        // One tutorial phase is finished by marking.
-        if (manager.tutorial) ctrlGame.ComprobarTerminado();
+    }
+
+    /// <summary>Restarts the brush sparkle.</summary>
+    public void Destello()
+    {
+        partPintar.SetActive(false);
+        partPintar.SetActive(true);
     }
 
     private void SetMaterial(Material material)

@@ -9,7 +9,11 @@ public sealed partial class Ctrl_Game
 {
     private const float MinimoEntreSonidosCrear = 0.1f;
 
+    /// <summary>The truth of the board in play and of the attempt at it; the cubes only show it.</summary>
+    public readonly BoardState tablero = new();
+
     private Sequence? intro;
+    private Sequence? subida;
 
     /// <summary>Centre of the cube of cell [x, y]: one unit per cell, the picture's top row highest.</summary>
     public Vector3 PosicionCubo(int x, int y) => new(x - Ancho / 2f, Alto - 1 - y + 2, Z0);
@@ -32,6 +36,9 @@ public sealed partial class Ctrl_Game
         // Members from two builds ago are gone by now; the last build's go at the end of this frame and are skipped.
         camGroup.RemoveGoneMembers();
         foreach (var hijo in goEscultura.Transform.Children) World.Destroy(hijo.Owner);
+        var manager = GameManager.Instance!;
+        // One tutorial phase is taught with the brush: it is done only once every cube that stays is marked.
+        tablero.Reset(mFinal, marksNeeded: manager.tutorial && manager.iFaseTutorial == 3);
         for (int x = 0; x < Ancho; x++)
         {
             for (int j = 0; j < Alto; j++)
@@ -56,6 +63,9 @@ public sealed partial class Ctrl_Game
         for (int j = 0; j < Alto; j++) lBordeNumsIzq.Add(CrearBorde(pfBordeLeft3D, PosicionBordeIzq(Alto - 1 - j), lNumsIzquierda[Alto - 1 - j]));
         // An intro still running belongs to the board just replaced; left alone it would open input for this one.
         if (intro is { IsRunning: true }) StopSequence(intro);
+        // So does a lift still under way, which reads the model the new board now holds.
+        if (subida is { IsRunning: true }) StopSequence(subida);
+        if (reapertura is { IsRunning: true }) StopSequence(reapertura);
         intro = StartSequence(EsperarInicioMatriz());
     }
 

@@ -34,32 +34,26 @@ public sealed partial class Ctrl_Game
     public AudioClip? audio_fanfare;
     public AudioClip? audio_explosionConfeti;
 
-    private bool[,] quitados_ = new bool[0, 0];
-    private bool[,] marcados_ = new bool[0, 0];
-
     /// <summary>Colours the clue strips of every finished row, then of every finished column.</summary>
     public void MarcarLineasTerminadas()
     {
-        LeerTablero();
-        int alto = mFinal.GetLength(1);
+        int alto = tablero.Height;
         for (int y = 0; y < alto; y++)
         {
-            if (BoardCheck.RowFinished(mFinal, quitados_, y)) lBordeNumsIzq[alto - 1 - y].LineaCompleta();
+            if (tablero.RowFinished(y)) lBordeNumsIzq[alto - 1 - y].LineaCompleta();
         }
-        for (int x = 0; x < mFinal.GetLength(0); x++)
+        for (int x = 0; x < tablero.Width; x++)
         {
-            if (BoardCheck.ColumnFinished(mFinal, quitados_, x)) lBordeNumsTop[x].LineaCompleta();
+            if (tablero.ColumnFinished(x)) lBordeNumsTop[x].LineaCompleta();
         }
     }
 
     /// <summary>Colours finished lines and, on a solved board, ends the level; true when solved.</summary>
     public bool ComprobarTerminado()
     {
-        // It has just read the board into the grids the solved check needs too.
         MarcarLineasTerminadas();
+        if (!tablero.IsSolved) return false;
         var manager = GameManager.Instance!;
-        bool marcasNecesarias = manager.tutorial && manager.iFaseTutorial == 3;
-        if (!BoardCheck.Solved(mFinal, quitados_, marcados_, marcasNecesarias)) return false;
 
         AudioManager.Instance?.asMusica?.Stop();
         AudioManager.Instance?.PlaySound(audio_terminar, true);
@@ -104,13 +98,13 @@ public sealed partial class Ctrl_Game
             for (int x = 0; x < mCuadrados.GetLength(0); x++)
             {
                 if (mCuadrados[x, y] is not { } cubo) continue;
-                if (!cubo.debeQuitarse)
+                if (!tablero.MustGo(x, y))
                 {
                     cubo.PintarColor();
                     AudioManager.Instance?.PlaySound(audio_pintando, true);
                     yield return Wait.RealSeconds(EsperaCubo);
                 }
-                else if (!cubo.destruido)
+                else if (!tablero.IsKnockedOut(x, y))
                 {
                     // Only when the development key started the painting on an unsolved board.
                     cubo.Click();
@@ -180,26 +174,5 @@ public sealed partial class Ctrl_Game
         }
         if (colores.Count == 0) colores.Add(Color.White);
         return colores;
-    }
-
-    /// <summary>Reads which cubes are knocked out and which are marked into grids the board rules work on.</summary>
-    private void LeerTablero()
-    {
-        int ancho = mFinal.GetLength(0);
-        int alto = mFinal.GetLength(1);
-        if (quitados_.GetLength(0) != ancho || quitados_.GetLength(1) != alto)
-        {
-            quitados_ = new bool[ancho, alto];
-            marcados_ = new bool[ancho, alto];
-        }
-        for (int x = 0; x < ancho; x++)
-        {
-            for (int y = 0; y < alto; y++)
-            {
-                var cubo = mCuadrados[x, y];
-                quitados_[x, y] = cubo is { destruido: true };
-                marcados_[x, y] = cubo is { marcado: true };
-            }
-        }
     }
 }

@@ -110,7 +110,7 @@ public sealed partial class Ctrl_Game
     private void ClickEdicion(int posX, int posY)
     {
         AudioManager.Instance?.PlayClick(1f);
-        mFinal[posX, posY] = !mFinal[posX, posY];
+        tablero.SetMustGo(posX, posY, !mFinal[posX, posY]);
         CalcularNumeros();
         ActualizarNumerosLados();
         var cubo = mCuadrados[posX, posY];

@@ -16,8 +16,12 @@ public sealed partial class Ctrl_Game
     private const float GradosPorSegundoGiro = 90f;
     private const float SegundosParticulasRomper = 2f;
 
-    public int modoAct;
-    public int modoMarcar = -1;
+    /// <summary>The tool: 1 hammer, 2 brush; the board model holds it.</summary>
+    public int modoAct { get => tablero.Tool; set => tablero.Tool = value; }
+
+    /// <summary>The brush direction of the drag under way: −1 undecided, 1 marking, 0 unmarking; the board model holds it.</summary>
+    public int modoMarcar { get => tablero.BrushDirection; set => tablero.BrushDirection = value; }
+
     public bool haciendoCLick;
     public SceneObject goModo1 = null!;
     public SceneObject goModo2 = null!;
@@ -33,7 +37,7 @@ public sealed partial class Ctrl_Game
     public SceneObject botPausa = null!;
 
     /// <summary>While true the brush does nothing; the tutorial locks it until it teaches the brush.</summary>
-    public bool bloqueadoPincelTuto;
+    public bool bloqueadoPincelTuto { get => tablero.BrushLocked; set => tablero.BrushLocked = value; }
 
     /// <summary>The padlock on the brush button, shown while the tutorial keeps the brush locked.</summary>
     public SceneObject goCandadoPincel = null!;
@@ -160,7 +164,7 @@ public sealed partial class Ctrl_Game
 
     private void TerminarArrastre()
     {
-        modoMarcar = -1;
+        tablero.EndStroke();
         haciendoCLick = false;
         if (modoTrasArrastreDerecho == 0) return;
         modoAct = modoTrasArrastreDerecho;

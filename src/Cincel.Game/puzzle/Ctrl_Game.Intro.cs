@@ -17,7 +17,7 @@ public sealed partial class Ctrl_Game
     private const float CaidaAntesDeFinMezcla = 0.5f;
 
     /// <summary>Lifts the cubes that still stand out of view.</summary>
-    public void SubirCuadrados() => StartSequence(EsperarSubirCuadrados());
+    public void SubirCuadrados() => subida = StartSequence(EsperarSubirCuadrados());
 
     private IEnumerator<Wait?> EsperarInicioMatriz()
     {
@@ -65,9 +65,8 @@ public sealed partial class Ctrl_Game
         {
             for (int x = 0; x < cuadrados.GetLength(0); x++)
             {
-                var cubo = cuadrados[x, y]!;
-                if (cubo.destruido) continue;
-                cubo.Subir();
+                if (tablero.IsKnockedOut(x, y)) continue;
+                cuadrados[x, y]!.Subir();
                 if (Difficulty.PausesAfterRise(dificultad, x)) yield return UnFotograma;
             }
         }

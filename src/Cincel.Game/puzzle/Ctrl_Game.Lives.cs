@@ -16,7 +16,9 @@ public sealed partial class Ctrl_Game
     private const float EsperaVentanaPerder = 5f;
 
     public List<SceneObject> lCorazones = [];
-    public int numVidas;
+    /// <summary>Lives left; the board model holds them.</summary>
+    public int numVidas { get => tablero.Lives; set => tablero.Lives = value; }
+
     private int maxVidas;
     public bool rewardedVidaVisto;
     public SceneObject vVerRewardedVida = null!;
@@ -32,7 +34,21 @@ public sealed partial class Ctrl_Game
 
     private IAdvertising? Publicidad => World.Services.Get<IAdvertising>();
 
+    /// <summary>How long a wrong blow keeps the board closed, in real seconds; the cube shows its error as long.</summary>
+    public const float SegundosGolpeFallido = 1f;
+
+    private Sequence? reapertura;
+
     public void IniciarVidas() => maxVidas = VidasPorNivel;
+
+    /// <summary>A wrong blow: a life goes, input closes and the drag ends; a second later input opens again while lives remain.</summary>
+    public void GolpeFallido()
+    {
+        QuitarVida();
+        iniciado = false;
+        haciendoCLick = false;
+        reapertura = StartSequence(EsperarReabrirTrasGolpe());
+    }
 
     public void ReiniciarVidas()
     {
@@ -43,8 +59,7 @@ public sealed partial class Ctrl_Game
 
     public void QuitarVida()
     {
-        if (GameManager.Instance!.tutorial || numVidas <= 0) return;
-        numVidas--;
+        if (GameManager.Instance!.tutorial || !tablero.LoseLife()) return;
         lCorazones[numVidas].GetComponent<Animator>()?.SetTrigger("vaciar");
         if (numVidas > 0) return;
         if (Publicidad is not { IsRewardedReady: true } || rewardedVidaVisto)
@@ -86,7 +101,7 @@ public sealed partial class Ctrl_Game
             for (int x = 0; x < mCuadrados.GetLength(0); x++)
             {
                 var cubo = mCuadrados[x, y];
-                if (cubo is null || cubo.destruido) continue;
+                if (cubo is null || tablero.IsKnockedOut(x, y)) continue;
                 cubo.ActivarModoPerder();
                 // Falling cubes must not drag the camera after them.
                 camGroup.RemoveMember(cubo.Transform);
@@ -149,6 +164,13 @@ public sealed partial class Ctrl_Game
             yield return null;
         }
         QuiereVerRewarded(false);
+    }
+
+    private IEnumerator<Wait?> EsperarReabrirTrasGolpe()
+    {
+        yield return Wait.RealSeconds(SegundosGolpeFallido);
+        // A pause window opened during that second keeps the board closed until it is closed itself.
+        if (numVidas > 0 && !vPausa.ActiveSelf) iniciado = true;
     }
 
     private IEnumerator<Wait?> EsperarVentanaPerder()

@@ -75,7 +75,7 @@ public sealed class PlayGame : IDisposable
         {
             for (int x = 0; x < Ctrl.mFinal.GetLength(0) && count > 0; x++)
             {
-                if (Ctrl.mFinal[x, y] || Cube(x, y).marcado) continue;
+                if (Ctrl.mFinal[x, y] || Ctrl.tablero.IsMarked(x, y)) continue;
                 RunUntil(() => Ctrl.iniciado, "input did not open again after a wrong blow");
                 Tap(x, y);
                 count--;

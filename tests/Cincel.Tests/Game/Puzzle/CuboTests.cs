@@ -82,16 +82,19 @@ public sealed class CuboTests
     }
 
     [Theory]
-    [InlineData(false, 6, true)]
-    [InlineData(true, 6, false)]
-    [InlineData(false, 1, false)]
-    public void A_wrong_blow_shows_the_error_for_one_real_second_and_reopens_input_only_with_lives_left_and_no_pause_window(bool paused, int lives, bool reopens)
+    [InlineData(false, 6, true, false)]
+    [InlineData(true, 6, false, false)]
+    [InlineData(false, 1, false, false)]
+    // While the tutorial keeps the brush locked, the cube goes back to its own grey.
+    [InlineData(false, 6, true, true)]
+    public void A_wrong_blow_shows_the_error_for_one_real_second_then_the_brush_mark_and_reopens_input_only_with_lives_left_and_no_pause_window(bool paused, int lives, bool reopens, bool brushLocked)
     {
         using var game = new BoardGame(6, Picture);
         game.FinishIntro();
         var ctrl = game.Ctrl;
         ctrl.modoAct = CubeTool.Martillo;
         ctrl.numVidas = lives;
+        ctrl.bloqueadoPincelTuto = brushLocked;
         ctrl.haciendoCLick = true;
         var cube = game.Cube(0, 1);
 
@@ -106,8 +109,13 @@ public sealed class CuboTests
         game.RunFor(0.95f);
         Assert.Equal(cube.colorError, cube.meshRenderer.Color);
         game.RunFor(0.1f);
-        Assert.Equal(cube.colorDefault, cube.meshRenderer.Color);
+        Assert.Equal(brushLocked ? cube.colorDefault : cube.colorPintado, cube.meshRenderer.Color);
+        Assert.Equal(!brushLocked, cube.marcado);
         Assert.Equal(reopens, ctrl.iniciado);
+
+        // A cube known to stay takes no second blow; without the mark it would.
+        cube.Click();
+        Assert.Equal(brushLocked ? lives - 2 : lives - 1, ctrl.numVidas);
     }
 
     [Fact]
