@@ -440,8 +440,9 @@ public sealed class EndToEndWindowTests
     }
 
     /// <summary>
-    /// Six blows on cubes that must stay. Each empties the next heart and closes the board for a second, until
-    /// the struck cube shows its own colour again; after the sixth the continue offer comes up.
+    /// Six blows on cubes that must stay. Each empties the next heart, closes the board for a second and leaves the
+    /// struck cube out of its own grey (flashing, then marked as known to stay); after the sixth the continue
+    /// offer comes up.
     /// </summary>
     private static void WrongBlows(TwinRun run, string step, string offerStep)
     {
@@ -452,11 +453,11 @@ public sealed class EndToEndWindowTests
         for (int i = 0; i < cells.Count; i++)
         {
             var at = cubes[cells[i].X, cells[i].Y];
-            var standing = Look.Seen(Screenshot.Load(run.Window.Capture(run.ShotName(step))), at, $"the struck cube ({cells[i].X}, {cells[i].Y}) in its own colour");
+            var grey = Look.Seen(Screenshot.Load(run.Window.Capture(run.ShotName(step))), at, $"the struck cube ({cells[i].X}, {cells[i].Y}) out of its own grey");
             run.PressAt(at);
             var emptied = HeartLook(hearts[hearts.Count - 1 - i], full: false);
             bool last = i == cells.Count - 1;
-            run.Shows(step, last ? [emptied] : [emptied, standing]);
+            run.Shows(step, last ? [emptied] : [emptied, grey with { Unlike = true }]);
             run.Twin.WaitUntil(() => last || board.iniciado, TwinLimit, "the board to open again after a wrong blow");
         }
 
