@@ -440,9 +440,8 @@ public sealed class EndToEndWindowTests
     }
 
     /// <summary>
-    /// Six blows on cubes that must stay. Each empties the next heart, closes the board for a second and leaves the
-    /// struck cube out of its own grey (flashing, then marked as known to stay); after the sixth the continue
-    /// offer comes up.
+    /// Six blows on cubes that must stay. Each empties the next heart and closes the board for a second, until the
+    /// struck cube shows the brush's mark, since it is now known to stay; after the sixth the continue offer comes up.
     /// </summary>
     private static void WrongBlows(TwinRun run, string step, string offerStep)
     {
@@ -453,11 +452,11 @@ public sealed class EndToEndWindowTests
         for (int i = 0; i < cells.Count; i++)
         {
             var at = cubes[cells[i].X, cells[i].Y];
-            var grey = Look.Seen(Screenshot.Load(run.Window.Capture(run.ShotName(step))), at, $"the struck cube ({cells[i].X}, {cells[i].Y}) out of its own grey");
             run.PressAt(at);
             var emptied = HeartLook(hearts[hearts.Count - 1 - i], full: false);
+            var marked = new Look(at, Palette.Brushed, $"the struck cube ({cells[i].X}, {cells[i].Y}) marked");
             bool last = i == cells.Count - 1;
-            run.Shows(step, last ? [emptied] : [emptied, grey with { Unlike = true }]);
+            run.Shows(step, last ? [emptied] : [emptied, marked]);
             run.Twin.WaitUntil(() => last || board.iniciado, TwinLimit, "the board to open again after a wrong blow");
         }
 
