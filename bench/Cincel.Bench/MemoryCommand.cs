@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Cincel.Engine.Assets;
-using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Storage;
@@ -31,9 +30,8 @@ internal static partial class MemoryCommand
             using var settings = new StoredSettings(Path.Combine(folder, "settings.json"));
             // A player who answered the tutorial's welcome question long ago.
             settings.SetInt(GameManager.tutorialMostrado, 1);
-            var world = GameStartup.CreateWorld(settings, new AssetStore(AssetStore.FindDefaultRoot()), randomSeed: 1);
             var host = new HeadlessHost(720, 1280, FrameSeconds);
-            world.Services.Set<IAudioOutput>(host.Audio);
+            var world = GameStartup.CreateWorld(settings, new AssetStore(AssetStore.FindDefaultRoot()), new ServiceDoubles().For(host.Audio, Path.Combine(folder, "Pictures")), randomSeed: 1);
             var renderer = new FrameRenderer();
             long peakManaged = 0;
             void Step()

@@ -36,7 +36,7 @@ public class MenuBenchmarks
         settings.SetInt("nivelMax_completado_6", 25);
         settings.SetInt("nivelMax_completado_12", 1);
         settings.SetInt(GameManager.tutorialMostrado, 1);
-        world = GameStartup.CreateWorld(settings, new AssetStore(assets), randomSeed: 3);
+        world = GameStartup.CreateWorld(settings, new AssetStore(assets), new ServiceDoubles().For(host.Audio, Path.Combine(folder, "Pictures")), randomSeed: 3);
         world.Scenes.LoadNow(GameStartup.FirstScene);
         var manager = GameManager.Instance!;
         manager.dificultadAct = 6;

@@ -1,7 +1,9 @@
 using Cincel.Engine.Assets;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
+using Cincel.Engine.Services;
 using Cincel.Engine.Storage;
 
 namespace Cincel.Bench;
@@ -16,7 +18,8 @@ internal sealed class PlayBoard : IDisposable
 
     private readonly string folder;
 
-    public PlayBoard(int width, int height, int seed = 7)
+    /// <summary><paramref name="advertising"/> gives the run its advertising in place of a double that shows nothing.</summary>
+    public PlayBoard(int width, int height, int seed = 7, Func<World, IAdvertising>? advertising = null)
     {
         folder = Directory.CreateTempSubdirectory("cincel-bench-").FullName;
         var assets = Path.Combine(folder, "assets");
@@ -26,7 +29,8 @@ internal sealed class PlayBoard : IDisposable
         Settings = new StoredSettings(Path.Combine(folder, "settings.json"));
         // A player who answered the tutorial's welcome question long ago.
         Settings.SetInt(GameManager.tutorialMostrado, 1);
-        World = GameStartup.CreateWorld(Settings, new AssetStore(assets), randomSeed: seed);
+        var services = new ServiceDoubles().For(new HeadlessAudio(), Path.Combine(folder, "Pictures"));
+        World = GameStartup.CreateWorld(Settings, new AssetStore(assets), advertising is null ? services : services with { Advertising = advertising }, randomSeed: seed);
     }
 
     public StoredSettings Settings { get; }

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Cincel.Engine.Assets;
+using Cincel.Engine.Audio;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Storage;
 using Cincel.Engine.UI;
@@ -71,7 +72,7 @@ public class TextBenchmarks
         folder = Directory.CreateTempSubdirectory("cincel-bench-").FullName;
         settings = new StoredSettings(Path.Combine(folder, "settings.json"));
         settings.SetInt("tutorialMostrado", 1);
-        world = GameStartup.CreateWorld(settings, new AssetStore(AssetStore.FindDefaultRoot()), randomSeed: 1);
+        world = GameStartup.CreateWorld(settings, new AssetStore(AssetStore.FindDefaultRoot()), new ServiceDoubles().For(new HeadlessAudio(), Path.Combine(folder, "Pictures")), randomSeed: 1);
         world.Scenes.LoadNow(GameStartup.FirstScene);
         world.Build(() =>
         {

@@ -4,7 +4,6 @@ using Cincel.Engine.Assets;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Raylib;
 using Cincel.Engine.Rendering;
-using Cincel.Engine.Services;
 
 namespace Cincel.Bench;
 
@@ -21,7 +20,8 @@ internal static class WindowFrameCommand
 
     public static int Run()
     {
-        using var board = new PlayBoard(12, 15);
+        // As the game runs, less what writes files or makes sound: the banner shows, as in play.
+        using var board = new PlayBoard(12, 15, advertising: GameServices.HouseAdvertisements);
         var options = new WindowOptions(GameStartup.AppName, Path.Combine(AssetStore.FindDefaultRoot(), "fonts", "Inter-SemiBold.otf"))
         {
             LimitFrameRate = false,
@@ -31,8 +31,6 @@ internal static class WindowFrameCommand
         if (host is null) return 1;
         var world = board.World;
         world.TextMetrics = host.TextMetrics;
-        // As the game runs, less what writes files or makes sound: the banner shows, as in play.
-        world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
         var renderer = new FrameRenderer();
         board.StartPlaying(host, renderer);
         if (host.ScreenSize != new PixelSize(720, 1280))

@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Cincel;
 using Cincel.Engine;
 using Cincel.Engine.Assets;
-using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Raylib;
 using Cincel.Engine.Services;
@@ -19,16 +18,16 @@ var fontFile = Path.Combine(assets.RootFolder, "fonts", "Inter-SemiBold.otf");
 using var host = RaylibHost.Open(new WindowOptions(GameStartup.AppName, fontFile) { Placement = WindowPlacement.Load(settings), Icon = AppIcon.Draw(64) });
 if (host is null) return 1;
 
-var world = GameStartup.CreateWorld(settings, assets);
-world.TextMetrics = host.TextMetrics;
-world.Services.Set<IAudioOutput>(host.Audio);
 var dataFolder = AppFolders.DataFolder(GameStartup.AppName);
-world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataFolder));
-world.Services.Set<IPushMessaging>(new LocalPushMessaging(dataFolder));
-world.Services.Set<IUrlOpener>(new DesktopUrlOpener());
-world.Services.Set<IDeviceInfo>(new SystemDeviceInfo());
-world.Services.Set<IPictureGallery>(new DesktopPictureGallery(PicturesFolder.Find()));
-world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
+var world = GameStartup.CreateWorld(settings, assets, new GameServices(
+    host.Audio,
+    new JsonLinesAnalytics(dataFolder),
+    new LocalPushMessaging(dataFolder),
+    new DesktopUrlOpener(),
+    new SystemDeviceInfo(),
+    new DesktopPictureGallery(PicturesFolder.Find()),
+    GameServices.HouseAdvertisements));
+world.TextMetrics = host.TextMetrics;
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);

@@ -6,19 +6,24 @@ using Cincel.Engine.Storage;
 
 namespace Cincel.Tests;
 
-/// <summary>A world over a fresh temporary folder (settings file, assets) and a headless host.</summary>
+/// <summary>A world over a fresh temporary folder (settings file, assets, pictures) and a headless host.</summary>
 public sealed class TestWorld : IDisposable
 {
-    public TestWorld(Func<StoredSettings, AssetStore, World>? create = null, float frameSeconds = 0.25f, bool audio = true)
+    /// <summary>A plain world, its sounds on the host's output unless <paramref name="audio"/> is false, or the one <paramref name="create"/> builds.</summary>
+    public TestWorld(Func<TestWorld, World>? create = null, float frameSeconds = 0.25f, bool audio = true, int randomSeed = 1)
     {
         Folder = Directory.CreateTempSubdirectory("cincel-test-").FullName;
         AssetsFolder = Path.Combine(Folder, "assets");
         Directory.CreateDirectory(AssetsFolder);
         Settings = new StoredSettings(SettingsPath);
-        var assets = new AssetStore(AssetsFolder);
-        World = create is null ? new World(Settings, assets, randomSeed: 1) : create(Settings, assets);
+        Assets = new AssetStore(AssetsFolder);
         Host = new HeadlessHost(frameSeconds: frameSeconds);
-        // Scenes play their sounds on the headless output, as they do on the window's.
+        if (create is not null)
+        {
+            World = create(this);
+            return;
+        }
+        World = new World(Settings, Assets, randomSeed);
         if (audio) World.Services.Set<IAudioOutput>(Host.Audio);
     }
 
@@ -28,7 +33,12 @@ public sealed class TestWorld : IDisposable
 
     public string SettingsPath => Path.Combine(Folder, "settings.json");
 
+    /// <summary>Where the run's picture gallery keeps its albums.</summary>
+    public string PicturesFolder => Path.Combine(Folder, "Pictures");
+
     public StoredSettings Settings { get; }
+
+    public AssetStore Assets { get; }
 
     public World World { get; }
 

@@ -31,10 +31,10 @@ internal sealed class HeadlessGame : IDisposable
         var settingsFile = Path.Combine(folder, "settings.json");
         if (storedSettings is not null) File.WriteAllText(settingsFile, storedSettings);
         settings = new StoredSettings(settingsFile);
-        world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel.Game", "assets")));
         host = new HeadlessHost(width, height, 1f / 60f);
         // The window's house advertisements too: the banner covers the bottom and the continue offer needs a rewarded one.
-        world.Services.Set<IAdvertising>(HouseAdvertising.Create(world, HouseAds.All));
+        var services = new ServiceDoubles().For(host.Audio, Path.Combine(folder, "Pictures")) with { Advertising = GameServices.HouseAdvertisements };
+        world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel.Game", "assets")), services);
         world.Scenes.LoadNow(GameStartup.FirstScene);
     }
 

@@ -48,8 +48,8 @@ public sealed class AudioSource : Component
             Stop();
             return;
         }
-        voice ??= World.Services.Get<IAudioOutput>()?.CreateVoice();
-        voice?.Play(Clip, volume, loop);
+        voice ??= World.Services.Get<IAudioOutput>().CreateVoice();
+        voice.Play(Clip, volume, loop);
     }
 
     public void Stop() => voice?.Stop();

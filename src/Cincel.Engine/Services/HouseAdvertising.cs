@@ -144,7 +144,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
 
     private void Follow(HouseAdPanel panel)
     {
-        if (panel.Ad is { } ad) World.Services.Get<IUrlOpener>()?.Open(ad.Address);
+        if (panel.Ad is { } ad) World.Services.Get<IUrlOpener>().Open(ad.Address);
     }
 
     private void CloseInterstitial()

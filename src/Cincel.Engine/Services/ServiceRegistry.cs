@@ -7,5 +7,7 @@ public sealed class ServiceRegistry
 
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
-    public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var found) ? (T)found : null;
+    /// <summary>The service of type <typeparamref name="T"/>; a run set up without it is a fault of its setup, so this throws.</summary>
+    public T Get<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var found) ? (T)found : throw new InvalidOperationException($"no {typeof(T).Name} service was set up for this run");
 }

@@ -111,7 +111,7 @@ public sealed class RichLabel : Component
             if (run.Link is null) continue;
             var area = new ScreenRect(drawnAt.X + run.X, drawnAt.Y + run.Y, run.Width, lineHeight);
             if (!area.Contains(pointer.X, pointer.Y)) continue;
-            World.Services.Get<IUrlOpener>()?.Open(run.Link);
+            World.Services.Get<IUrlOpener>().Open(run.Link);
             return;
         }
     }

@@ -37,7 +37,7 @@ public sealed class FirebaseManager : Component
         analytics_ = World.Services.Get<IAnalytics>();
         var messaging = World.Services.Get<IPushMessaging>();
         // Runs on whichever thread finishes the check: a worker thread for a real client.
-        analytics_?.CheckReadinessAsync().ContinueWith(check => AlCompletarComprobacion(check.Result, messaging), TaskContinuationOptions.ExecuteSynchronously);
+        analytics_.CheckReadinessAsync().ContinueWith(check => AlCompletarComprobacion(check.Result, messaging), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     protected override void OnDestroy()
@@ -97,7 +97,7 @@ public sealed class FirebaseManager : Component
         eventList.Add(eventFB);
     }
 
-    private void AlCompletarComprobacion(AnalyticsStatus status, IPushMessaging? messaging)
+    private void AlCompletarComprobacion(AnalyticsStatus status, IPushMessaging messaging)
     {
         if (status != AnalyticsStatus.Available)
         {
@@ -111,7 +111,7 @@ public sealed class FirebaseManager : Component
         {
             isFirebaseReady_ = true;
             GameManager.DebugPrint("Firebase correctly initialized: " + status);
-            if (messaging is not null) FirebaseNotifController.InitFirebaseNotif(messaging);
+            FirebaseNotifController.InitFirebaseNotif(messaging);
             foreach (var pending in eventList) FirebaseEvent(pending);
             eventList.Clear();
         }

@@ -51,7 +51,7 @@ public sealed class GDPR : Component
         EnableGDPRWindow(false);
     }
 
-    public void OpenPrivacyPolicy() => World.Services.Get<IUrlOpener>()?.Open(WebLinks.PrivacyPage);
+    public void OpenPrivacyPolicy() => World.Services.Get<IUrlOpener>().Open(WebLinks.PrivacyPage);
 
     private bool IsUserInEurope()
     {
@@ -66,7 +66,7 @@ public sealed class GDPR : Component
 
     private bool isEu(string i) => string.Equals(i, localeCountry, StringComparison.Ordinal);
 
-    private static string? GetLocaleCode(World world) => world.Services.Get<IDeviceInfo>()?.CountryCode;
+    private static string? GetLocaleCode(World world) => world.Services.Get<IDeviceInfo>().CountryCode;
 
     private void EnableGDPRWindow(bool enable)
     {

@@ -11,19 +11,19 @@ public sealed partial class GameManager
     /// <summary>Seconds of game time between two five-minute play reports.</summary>
     private const float PlayReportSeconds = 300f;
 
-    private IAdvertising? Advertising => World.Services.Get<IAdvertising>();
+    private IAdvertising Advertising => World.Services.Get<IAdvertising>();
 
     public void MostrarBanner(bool mostrar)
     {
-        if (mostrar) Advertising?.ShowBanner();
-        else Advertising?.HideBanner();
+        if (mostrar) Advertising.ShowBanner();
+        else Advertising.HideBanner();
     }
 
     /// <summary>Shows an interstitial when one is ready and at least <see cref="frecuenciaIntersticial"/> seconds have passed since the last.</summary>
     public void MostrarIntersticial()
     {
         var advertising = Advertising;
-        if (advertising is not { IsInterstitialReady: true }) return;
+        if (!advertising.IsInterstitialReady) return;
         if (World.Clock.Time <= tUltimoIntersticial + frecuenciaIntersticial) return;
         advertising.ShowInterstitial();
         GoodPlayerTiers.Instance?.VerIntersticial();
@@ -34,7 +34,7 @@ public sealed partial class GameManager
     public void MostrarRewarded()
     {
         var advertising = Advertising;
-        if (advertising is { IsRewardedReady: true }) advertising.ShowRewarded();
+        if (advertising.IsRewardedReady) advertising.ShowRewarded();
     }
 
     public void MostrarRate() => vRating.SetActive(true);
@@ -68,19 +68,19 @@ public sealed partial class GameManager
 
     protected override void OnEnable()
     {
-        if (Advertising is not { } advertising) return;
+        var advertising = Advertising;
         advertising.BannerClicked += ClickBanner;
         advertising.InterstitialClicked += ClickIntersticial;
     }
 
     protected override void OnDisable()
     {
-        if (Advertising is not { } advertising) return;
+        var advertising = Advertising;
         advertising.BannerClicked -= ClickBanner;
         advertising.InterstitialClicked -= ClickIntersticial;
     }
 
-    private void AbrirUrl(string url) => World.Services.Get<IUrlOpener>()?.Open(url);
+    private void AbrirUrl(string url) => World.Services.Get<IUrlOpener>().Open(url);
 
     private IEnumerator<Wait?> EsperarJugar5Min()
     {

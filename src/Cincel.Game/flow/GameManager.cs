@@ -45,7 +45,7 @@ public sealed partial class GameManager : Component
             World.Persist(Owner);
             tUltimoIntersticial = World.Clock.Time;
             var advertising = World.Services.Get<IAdvertising>();
-            if (advertising is { IsInitialized: false }) advertising.Initialize();
+            if (!advertising.IsInitialized) advertising.Initialize();
             StartSequence(EsperarJugar5Min());
         }
         else

@@ -15,10 +15,8 @@ public sealed partial class Ctrl_Game
     public void GeneratePNG()
     {
         var nombre = "nono_" + GameManager.Instance!.dificultadAct + "_" + DateTime.Now.Millisecond + ".png";
-        var galeria = World.Services.Get<IPictureGallery>();
         var guardado = mFinal.Length == 0 ? GallerySave.Failed("there is no board to save")
-            : galeria is null ? GallerySave.Failed("no picture gallery on this system")
-            : galeria.Save(ImagenDelTablero(), AlbumNiveles, nombre);
+            : World.Services.Get<IPictureGallery>().Save(ImagenDelTablero(), AlbumNiveles, nombre);
         if (guardado.Saved) Log.Info("level picture saved to " + guardado.Path);
         else Log.Error($"level picture {nombre} not saved: {guardado.Failure}");
         txtIaResultado.Text = GameManager.Instance.GetTraduccion(guardado.Saved ? "level_saved" : "save_failed");

@@ -32,7 +32,7 @@ public sealed partial class Ctrl_Game
     public AudioClip? audio_gameOver;
     public AudioClip? audio_perder;
 
-    private IAdvertising? Publicidad => World.Services.Get<IAdvertising>();
+    private IAdvertising Publicidad => World.Services.Get<IAdvertising>();
 
     /// <summary>How long a wrong blow keeps the board closed, in real seconds; the cube shows its error as long.</summary>
     public const float SegundosGolpeFallido = 1f;
@@ -62,7 +62,7 @@ public sealed partial class Ctrl_Game
         if (GameManager.Instance!.tutorial || !tablero.LoseLife()) return;
         lCorazones[numVidas].GetComponent<Animator>()?.SetTrigger("vaciar");
         if (numVidas > 0) return;
-        if (Publicidad is not { IsRewardedReady: true } || rewardedVidaVisto)
+        if (!Publicidad.IsRewardedReady || rewardedVidaVisto)
         {
             GameOver();
             return;
@@ -132,7 +132,7 @@ public sealed partial class Ctrl_Game
 
     protected override void OnEnable()
     {
-        if (Publicidad is not { } publicidad) return;
+        var publicidad = Publicidad;
         publicidad.RewardedCompleted += RewardedAdCompletedHandler;
         publicidad.RewardedSkipped += RewardedAdSkippedHandler;
         publicidad.RewardedClicked += RewardedClick;
@@ -140,7 +140,7 @@ public sealed partial class Ctrl_Game
 
     protected override void OnDisable()
     {
-        if (Publicidad is not { } publicidad) return;
+        var publicidad = Publicidad;
         publicidad.RewardedCompleted -= RewardedAdCompletedHandler;
         publicidad.RewardedSkipped -= RewardedAdSkippedHandler;
         publicidad.RewardedClicked -= RewardedClick;

@@ -4,7 +4,7 @@ using Cincel.Engine.Storage;
 
 namespace Cincel;
 
-/// <summary>Puts a run together: the world over its settings and assets, with the game's scenes registered.</summary>
+/// <summary>Puts a run together: the world over its settings, assets and services, with the game's scenes registered.</summary>
 public static class GameStartup
 {
     public const string AppName = "Cincel";
@@ -14,9 +14,10 @@ public static class GameStartup
     /// <summary>A stored integer: 1 opens runs straight on the main scene, without the splash (to measure start-up).</summary>
     public const string SkipSplashKey = "skipSplash";
 
-    public static World CreateWorld(StoredSettings settings, AssetStore assets, int? randomSeed = null)
+    public static World CreateWorld(StoredSettings settings, AssetStore assets, GameServices services, int? randomSeed = null)
     {
         var world = new World(settings, assets, randomSeed);
+        services.Install(world);
         world.Scenes.Register(GameScene.Definition);
         world.Scenes.Register(GameScene.EditorDefinition);
         world.Scenes.Register(SplashScene.Definition);

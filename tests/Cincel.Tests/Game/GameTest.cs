@@ -4,7 +4,6 @@ using Cincel.Engine.Assets;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Services;
 using Cincel.Engine.UI;
 
 namespace Cincel.Tests.Game;
@@ -20,8 +19,7 @@ public sealed class GameTest : IDisposable
     /// </summary>
     public GameTest(Action<GameTest>? beforeLoad = null, bool firstRun = false, bool texts = true)
     {
-        Test = new TestWorld((settings, assets) => GameStartup.CreateWorld(settings, assets, randomSeed: 1));
-        Test.World.Services.Set<IAnalytics>(Analytics);
+        Test = new TestWorld(t => GameStartup.CreateWorld(t.Settings, t.Assets, Doubles.For(t.Host.Audio, t.PicturesFolder), randomSeed: 1));
         logSubscription = Log.Listen((level, line) => LogLines.Add((level, line)));
         if (!firstRun) Test.Settings.SetInt(GameManager.tutorialMostrado, 1);
         if (texts) File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(Test.AssetsFolder, "Texts.csv"));
@@ -30,7 +28,10 @@ public sealed class GameTest : IDisposable
 
     public TestWorld Test { get; }
 
-    public RecordingAnalytics Analytics { get; } = new();
+    /// <summary>The run's platform services, for the test to read and drive.</summary>
+    public ServiceDoubles Doubles { get; } = new();
+
+    public RecordingAnalytics Analytics => Doubles.Analytics;
 
     public List<(LogLevel Level, string Line)> LogLines { get; } = [];
 

@@ -5,7 +5,6 @@ using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
 using Cincel.Engine.UI;
-using Cincel.Tests.Game.Play;
 
 namespace Cincel.Tests.Soak;
 
@@ -24,9 +23,8 @@ internal sealed class SoakSession : IDisposable
     public SoakSession()
     {
         var shipped = new AssetStore(Path.Combine(AppContext.BaseDirectory, "assets"));
-        test = new TestWorld((settings, _) => GameStartup.CreateWorld(settings, shipped, randomSeed: 1), FrameSeconds);
-        World.Services.Set<IAnalytics>(new JsonLinesAnalytics(test.Folder));
-        World.Services.Set<IAdvertising>(Ads);
+        test = new TestWorld(t => GameStartup.CreateWorld(t.Settings, shipped,
+            new ServiceDoubles().For(t.Host.Audio, t.PicturesFolder) with { Analytics = new JsonLinesAnalytics(t.Folder), Advertising = _ => Ads }, randomSeed: 1), FrameSeconds);
         // The welcome question of a first run was answered: the soak plays levels, not the tutorial.
         test.Settings.SetInt(GameManager.tutorialMostrado, 1);
         World.Scenes.LoadNow(GameStartup.FirstScene);

@@ -42,7 +42,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_clip_or_without_an_output_a_source_stays_silent()
+    public void Without_a_clip_a_source_stays_silent_and_a_world_without_an_output_is_a_fault_of_its_setup()
     {
         var noClip = NewSource();
         noClip.Play();
@@ -50,10 +50,9 @@ public sealed class AudioSourceTests : IDisposable
         using var unheard = new TestWorld(audio: false);
         var noOutput = unheard.World.CreateObject("speaker").AddComponent<AudioSource>();
         noOutput.Clip = HalfSecond;
-        noOutput.Play();
 
         Assert.False(noClip.IsPlaying);
-        Assert.False(noOutput.IsPlaying);
+        Assert.Contains("no IAudioOutput service", Assert.Throws<InvalidOperationException>(noOutput.Play).Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class ParticleEffectTests : IDisposable
     public void The_same_seed_throws_the_same_cubes()
     {
         using var same = new TestWorld(frameSeconds: 0.25f);
-        using var other = new TestWorld((s, a) => new World(s, a, randomSeed: 2), frameSeconds: 0.25f);
+        using var other = new TestWorld(frameSeconds: 0.25f, randomSeed: 2);
 
         Assert.Equal(Thrown(test), Thrown(same));
         Assert.NotEqual(Thrown(test), Thrown(other));

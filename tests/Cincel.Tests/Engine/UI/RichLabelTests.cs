@@ -4,7 +4,6 @@ using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
 using Cincel.Engine.UI;
-using Cincel.Tests.Engine.Services;
 
 namespace Cincel.Tests.Engine.UI;
 

@@ -19,7 +19,7 @@ public sealed class AnalyticsWorld : IDisposable
     public AnalyticsWorld(RecordingAnalytics? analytics = null, FakePushMessaging? push = null)
     {
         Analytics = analytics ?? new RecordingAnalytics();
-        Push = push;
+        Push = push ?? new FakePushMessaging();
         logSubscription = Log.Listen((level, line) =>
         {
             lock (LogLines) LogLines.Add((level, line));
@@ -29,7 +29,7 @@ public sealed class AnalyticsWorld : IDisposable
 
     public RecordingAnalytics Analytics { get; }
 
-    public FakePushMessaging? Push { get; }
+    public FakePushMessaging Push { get; }
 
     public List<(LogLevel Level, string Line)> LogLines { get; } = [];
 
@@ -60,7 +60,7 @@ public sealed class AnalyticsWorld : IDisposable
         Settings = new StoredSettings(Path.Combine(folder, "settings.json"));
         World = new World(Settings, new AssetStore(folder), randomSeed: 1);
         World.Services.Set<IAnalytics>(Analytics);
-        if (Push is not null) World.Services.Set<IPushMessaging>(Push);
+        World.Services.Set<IPushMessaging>(Push);
         World.Build(() =>
         {
             var holder = World.CreateObject("Analytics");

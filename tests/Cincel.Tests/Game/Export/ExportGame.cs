@@ -1,24 +1,21 @@
 using Cincel.Engine;
 using Cincel.Engine.Assets;
-using Cincel.Engine.Services;
 using Cincel.Engine.UI;
 using Cincel.Tests.Game.Editor;
 
 namespace Cincel.Tests.Game.Export;
 
-/// <summary>The editor of a size, as a player opens it, with the desktop gallery over a fresh Pictures folder.</summary>
+/// <summary>The editor of a size, as a player opens it, with the desktop gallery over the test's Pictures folder.</summary>
 public sealed class ExportGame : IDisposable
 {
     public ExportGame(int size)
     {
         Editor = new EditorGame(size);
-        PicturesFolder = Path.Combine(Editor.Game.Test.Folder, "Pictures");
-        Editor.World.Services.Set<IPictureGallery>(new DesktopPictureGallery(PicturesFolder));
     }
 
     public EditorGame Editor { get; }
 
-    public string PicturesFolder { get; }
+    public string PicturesFolder => Editor.Game.Test.PicturesFolder;
 
     public string Album => Path.Combine(PicturesFolder, Ctrl_Game.AlbumNiveles);
 

@@ -1,7 +1,6 @@
 using Cincel.Engine;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
-using Cincel.Engine.Services;
 using Cincel.Tests.Game.Editor;
 using Texts;
 
@@ -92,14 +91,12 @@ public sealed class ExportTests
     [InlineData(LanguageCode.ES, "working", "Nivel guardado")]
     [InlineData(LanguageCode.EN, "blocked", "Could not save the level")]
     [InlineData(LanguageCode.ES, "blocked", "No se pudo guardar el nivel")]
-    [InlineData(LanguageCode.EN, "missing", "Could not save the level")]
     public void The_notice_says_saved_only_when_the_picture_was_written_and_a_failure_is_logged_with_its_reason(
         LanguageCode language, string gallery, string notice)
     {
         using var game = new ExportGame(6);
         game.Editor.Manager.language_ = language;
         if (gallery == "blocked") File.WriteAllText(game.PicturesFolder, "a file where the Pictures folder should be");
-        if (gallery == "missing") game.Editor.World.Services.Set<IPictureGallery>(null!);
 
         game.Ctrl.GeneratePNG();
 
@@ -112,7 +109,7 @@ public sealed class ExportTests
             Assert.Single(game.Saved());
             return;
         }
-        Assert.Contains(gallery == "blocked" ? "cannot write to " + game.Album : "no picture gallery", Assert.Single(errors));
+        Assert.Contains("cannot write to " + game.Album, Assert.Single(errors));
         Assert.Empty(game.Saved());
     }
 }

@@ -1,25 +1,21 @@
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Services;
 using Cincel.Engine.UI;
-using Cincel.Tests.Engine.Services;
 
 namespace Cincel.Tests.Game.Flow;
 
 public sealed class AdsTests : IDisposable
 {
-    private readonly RecordingAdvertising ads = new();
-    private readonly RecordingUrlOpener opener = new();
     private readonly GameTest game;
 
     public AdsTests()
     {
-        game = new GameTest(g =>
-        {
-            g.Test.World.Services.Set<IAdvertising>(ads);
-            g.Test.World.Services.Set<IUrlOpener>(opener);
-        });
+        game = new GameTest();
         game.Load();
     }
+
+    private ScriptedAdvertising Ads => game.Doubles.Advertising;
+
+    private RecordingUrlOpener Opener => game.Doubles.UrlOpener;
 
     private World World => game.Test.World;
 
@@ -42,14 +38,14 @@ public sealed class AdsTests : IDisposable
         foreach (var (at, ready, shows) in presses)
         {
             AdvanceTo(at);
-            ads.IsInterstitialReady = ready;
+            Ads.IsInterstitialReady = ready;
             game.Manager.MostrarIntersticial();
             if (shows)
             {
                 shown++;
                 last = at;
             }
-            Assert.Equal((at, shown, last), (World.Clock.Time, ads.InterstitialsShown, game.Manager.tUltimoIntersticial));
+            Assert.Equal((at, shown, last), (World.Clock.Time, Ads.InterstitialsShown, game.Manager.tUltimoIntersticial));
         }
         Assert.Equal(2, Reports("verIntersticial"));
     }
@@ -59,9 +55,9 @@ public sealed class AdsTests : IDisposable
     [InlineData(true, 1)]
     public void A_rewarded_advertisement_is_shown_only_when_ready(bool ready, int shown)
     {
-        ads.IsRewardedReady = ready;
+        Ads.IsRewardedReady = ready;
         game.Manager.MostrarRewarded();
-        Assert.Equal(shown, ads.RewardedShown);
+        Assert.Equal(shown, Ads.RewardedShown);
     }
 
     [Theory]
@@ -78,7 +74,7 @@ public sealed class AdsTests : IDisposable
 
         Assert.False(game.Manager.vRating.ActiveInHierarchy);
         Assert.Equal(1, game.Test.Settings.GetInt("rate_mostrado"));
-        Assert.Equal(opened, opener.Opened);
+        Assert.Equal(opened, Opener.Opened);
     }
 
     [Theory]
@@ -88,7 +84,7 @@ public sealed class AdsTests : IDisposable
     {
         typeof(GameManager).GetMethod(button)!.Invoke(game.Manager, null);
 
-        Assert.Equal([page], opener.Opened);
+        Assert.Equal([page], Opener.Opened);
         Assert.Equal(rated ? 1 : 0, game.Test.Settings.GetInt("rate_mostrado"));
         Assert.Equal(rated, File.ReadAllText(game.Test.SettingsPath).Contains("\"rate_mostrado\": 1", StringComparison.Ordinal));
     }
@@ -96,13 +92,13 @@ public sealed class AdsTests : IDisposable
     [Fact]
     public void Banner_and_interstitial_clicks_reach_the_tiers_only_while_the_manager_is_enabled()
     {
-        ads.ClickBanner();
-        ads.ClickInterstitial();
+        Ads.TapBanner();
+        Ads.TapInterstitial();
         game.Manager.Enabled = false;
-        ads.ClickBanner();
-        ads.ClickInterstitial();
+        Ads.TapBanner();
+        Ads.TapInterstitial();
         game.Manager.Enabled = true;
-        ads.ClickBanner();
+        Ads.TapBanner();
 
         Assert.Equal((2, 1), (Reports("clickBanner"), Reports("clickIntersticial")));
     }
@@ -121,7 +117,7 @@ public sealed class AdsTests : IDisposable
         AdvanceTo(900f);
 
         Assert.Equal(3, Reports("jugar5min"));
-        Assert.Equal(1, ads.Initializations);
+        Assert.Equal(1, Ads.Initializations);
     }
 
     private void AdvanceTo(float seconds)

@@ -1,15 +1,11 @@
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Services;
 using Cincel.Engine.UI;
-using Cincel.Tests.Engine.Services;
 
 namespace Cincel.Tests.Game.Flow;
 
 public sealed class GdprTests : IDisposable
 {
-    private readonly FixedDeviceInfo device = new(null);
-    private readonly RecordingUrlOpener opener = new();
     private GameTest? game;
 
     public void Dispose() => game?.Dispose();
@@ -50,7 +46,7 @@ public sealed class GdprTests : IDisposable
     public void A_device_settled_outside_the_list_never_sees_the_notice_after_moving_into_it()
     {
         Start("US");
-        device.CountryCode = "FR";
+        game!.Doubles.Device.CountryCode = "FR";
         Restart();
         Assert.False(Open);
     }
@@ -82,7 +78,7 @@ public sealed class GdprTests : IDisposable
         game.Test.Host.Tap(game.Test.World, link.X + link.Width / 2f, link.Y + link.Height / 2f);
         TapOn(Gdpr.GDPRWindow.Find("PrivacyButton")!);
 
-        Assert.Equal([WebLinks.PrivacyPolicy, WebLinks.PrivacyPage], opener.Opened);
+        Assert.Equal([WebLinks.PrivacyPolicy, WebLinks.PrivacyPage], game!.Doubles.UrlOpener.Opened);
         Assert.True(Open);
     }
 
@@ -92,11 +88,9 @@ public sealed class GdprTests : IDisposable
 
     private void Start(string? country, string? language = null)
     {
-        device.CountryCode = country;
         game = new GameTest(g =>
         {
-            g.Test.World.Services.Set<IDeviceInfo>(device);
-            g.Test.World.Services.Set<IUrlOpener>(opener);
+            g.Doubles.Device.CountryCode = country;
             if (language is not null) g.Test.Settings.SetString("PP_language", language);
         });
         game.Load();

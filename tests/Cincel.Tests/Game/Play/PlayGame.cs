@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cincel.Engine.Input;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Services;
 
 namespace Cincel.Tests.Game.Play;
 
@@ -18,7 +17,6 @@ public sealed class PlayGame : IDisposable
     public PlayGame(string[] rows, int level = 1, bool untilPlay = true, Action<PlayGame>? beforeLoad = null)
     {
         Game = new GameTest();
-        World.Services.Set<IAdvertising>(Ads);
         AddLevel(level, rows);
         Game.Test.Host.FrameSeconds = FrameSeconds;
         beforeLoad?.Invoke(this);
@@ -38,7 +36,7 @@ public sealed class PlayGame : IDisposable
 
     public World World => Game.Test.World;
 
-    public ScriptedAdvertising Ads { get; } = new();
+    public ScriptedAdvertising Ads => Game.Doubles.Advertising;
 
     public GameManager Manager => GameManager.Instance!;
 

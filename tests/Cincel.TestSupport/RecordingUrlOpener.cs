@@ -1,7 +1,8 @@
 using Cincel.Engine.Services;
 
-namespace Cincel.Tests.Engine.Services;
+namespace Cincel.TestSupport;
 
+/// <summary>Keeps the addresses the game asks to open, in order, and opens none.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];

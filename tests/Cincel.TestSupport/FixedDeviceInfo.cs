@@ -1,7 +1,8 @@
 using Cincel.Engine.Services;
 
-namespace Cincel.Tests.Engine.Services;
+namespace Cincel.TestSupport;
 
+/// <summary>A device in the country the test names (null: none known).</summary>
 public sealed class FixedDeviceInfo(string? countryCode) : IDeviceInfo
 {
     public string? CountryCode { get; set; } = countryCode;

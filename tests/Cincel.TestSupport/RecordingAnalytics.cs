@@ -1,6 +1,6 @@
 using Cincel.Engine.Services;
 
-namespace Cincel.Tests.Game;
+namespace Cincel.TestSupport;
 
 /// <summary>
 /// Analytics that records what is sent, safe from any thread. Its readiness check succeeds at once unless a test

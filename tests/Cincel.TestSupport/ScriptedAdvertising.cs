@@ -1,8 +1,11 @@
 using Cincel.Engine.Services;
 
-namespace Cincel.Tests.Game.Play;
+namespace Cincel.TestSupport;
 
-/// <summary>An advertising client whose rewarded advertisement the test makes ready, completes, skips or taps.</summary>
+/// <summary>
+/// An advertising client whose readiness the test sets, counting what it is asked to show, and whose
+/// advertisements the test completes, skips or taps. Nothing is ready until the test says so.
+/// </summary>
 public sealed class ScriptedAdvertising : IAdvertising
 {
     public event EventHandler? BannerClicked;
@@ -15,7 +18,9 @@ public sealed class ScriptedAdvertising : IAdvertising
 
     public event Action<string, string>? RewardedSkipped;
 
-    public bool IsInitialized { get; private set; }
+    public int Initializations { get; private set; }
+
+    public bool IsInitialized => Initializations > 0;
 
     public bool IsInterstitialReady { get; set; }
 
@@ -27,7 +32,7 @@ public sealed class ScriptedAdvertising : IAdvertising
 
     public int RewardedShown { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    public void Initialize() => Initializations++;
 
     public void ShowBanner() => BannerShown = true;
 

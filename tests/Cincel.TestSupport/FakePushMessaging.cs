@@ -1,6 +1,6 @@
 using Cincel.Engine.Services;
 
-namespace Cincel.Tests.Game.Analytics;
+namespace Cincel.TestSupport;
 
 /// <summary>A push-messaging client the test makes speak.</summary>
 public sealed class FakePushMessaging : IPushMessaging
