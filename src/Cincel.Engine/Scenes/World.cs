@@ -118,6 +118,8 @@ public sealed class World
     public void Build(Action build)
     {
         Enter();
+        // A build may start while an earlier one wakes (an Awake that builds): it wakes only what it added.
+        int first = pendingWake.Count;
         buildDepth++;
         try
         {
@@ -127,7 +129,7 @@ public sealed class World
         {
             buildDepth--;
         }
-        if (buildDepth == 0) WakePending();
+        if (buildDepth == 0) WakePending(first);
     }
 
     /// <summary>Keeps a root object (and its children) through scene loads.</summary>
@@ -248,11 +250,11 @@ public sealed class World
         ApplyDestroys();
     }
 
-    private void WakePending()
+    private void WakePending(int first)
     {
-        // Awake may build more; those wake as they come, so the list is walked by index.
-        for (int i = 0; i < pendingWake.Count; i++) Wake(pendingWake[i]);
-        pendingWake.Clear();
+        // By index: a build made in an Awake adds to the list and takes its own share off again before returning.
+        for (int i = first; i < pendingWake.Count; i++) Wake(pendingWake[i]);
+        pendingWake.RemoveRange(first, pendingWake.Count - first);
     }
 
     private void Wake(Component component)

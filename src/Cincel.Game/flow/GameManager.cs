@@ -21,13 +21,8 @@ public sealed partial class GameManager : Component
     public float tUltimoIntersticial;
     public float frecuenciaIntersticial = 60f;
     public SceneObject goCanvasInicial = null!;
-    public SceneObject goCanvasSelectMenu = null!;
-    public SceneObject goCanvasJuego = null!;
     public VirtualCamera camIni = null!;
-    public VirtualCamera camSelectNivel = null!;
-    public VirtualCamera camJuego = null!;
     public int numNivelesMundo = 50;
-    public SceneObject goEsculturaNivelAct = null!;
     public SceneObject vRating = null!;
     public LanguageCode language_;
     public GameTextsContainer? textsContainer_;
@@ -51,12 +46,8 @@ public sealed partial class GameManager : Component
         else
         {
             Instance.goCanvasInicial = goCanvasInicial;
-            Instance.goCanvasSelectMenu = goCanvasSelectMenu;
-            Instance.goCanvasJuego = goCanvasJuego;
             Instance.camIni = camIni;
-            Instance.camSelectNivel = camSelectNivel;
-            Instance.camJuego = camJuego;
-            Instance.goEsculturaNivelAct = goEsculturaNivelAct;
+            Instance.TomarPantallasAlPedir(this);
             Instance.tutorial = false;
             Instance.iFaseTutorial = 0;
             World.Destroy(Owner);

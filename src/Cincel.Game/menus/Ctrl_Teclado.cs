@@ -18,7 +18,7 @@ public sealed class Ctrl_Teclado : Component
             settings.GetComponent<Ctrl_Settings>()!.Mostrar(false);
             return;
         }
-        if (manager.goCanvasSelectMenu.ActiveInHierarchy)
+        if (manager.ListaConstruida && manager.goCanvasSelectMenu.ActiveInHierarchy)
         {
             var menu = manager.goCanvasSelectMenu.GetComponent<Ctrl_Menu>()!;
             if (menu.vCrearNivel.ActiveSelf) menu.ClickMostrarPanel(menu.vDificultad);

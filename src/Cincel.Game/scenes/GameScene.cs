@@ -6,7 +6,7 @@ using Cincel.Engine.UI;
 
 namespace Cincel;
 
-/// <summary>The main scene: the game manager and services, the three screens with their cameras.</summary>
+/// <summary>The main scene: the game manager and services, the three screens with their cameras (two built on demand).</summary>
 public static class GameScene
 {
     public static readonly SceneDefinition Definition = new(["Game", "Scenes/Mundos-nuevos"], world => Build(world, onGameScreen: false));
@@ -39,15 +39,18 @@ public static class GameScene
         DevCamera.Build(world);
 #endif
 
-        PlayScreen.Build(world, manager);
         StartScreen.Build(world, manager);
-        LevelSelectScreen.Build(world, manager);
+        // The other two screens are built when first asked for: the run opens on the start screen sooner.
+        manager.ConstruirAlPedir(lista: m => LevelSelectScreen.Build(world, m), juego: m => PlayScreen.Build(world, m));
         world.CreateObject("Teclado").AddComponent<Ctrl_Teclado>();
         // The run opens on the start screen; the editor's scene on the game screen.
         manager.goCanvasInicial.SetActive(!onGameScreen);
         manager.camIni.Owner.SetActive(!onGameScreen);
-        manager.goCanvasJuego.SetActive(onGameScreen);
-        manager.camJuego.Owner.SetActive(onGameScreen);
+        if (onGameScreen)
+        {
+            manager.goCanvasJuego.SetActive(true);
+            manager.camJuego.Owner.SetActive(true);
+        }
 
         manager.vRating = rating;
         manager.moreGamesAndroid = WebLinks.DeveloperPage;

@@ -11,9 +11,10 @@ namespace Cincel;
 /// </summary>
 public static class PlayScreen
 {
+    /// <summary>Builds the screen with its canvas and camera hidden, wiring them into <paramref name="manager"/>.</summary>
     public static void Build(World world, GameManager manager)
     {
-        var canvasJuego = GameScene.Screen(world, "CanvasJuego", active: true);
+        var canvasJuego = GameScene.Screen(world, "CanvasJuego", active: false);
         var escultura = world.CreateObject("Escultura");
         var camGroup = world.CreateObject("CamGroup").AddComponent<TargetGroup>();
         // Just under the bottom row, so a collapsed board tumbles a little and comes to rest; stone grips and hardly bounces.
@@ -35,7 +36,7 @@ public static class PlayScreen
         ctrlGame.txtNumNivel = Titulo(canvasJuego);
         ctrlGame.vNivelNoEncontrado = NivelNoEncontrado(canvasJuego, ctrlGame);
 
-        var camJuego = GameScene.VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: true);
+        var camJuego = GameScene.VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: false);
         // Seen slightly from above, so the tops of the cubes show.
         camJuego.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
         camJuego.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.7f, FrameDamping = 0.5f, ScreenY = 0.443f };

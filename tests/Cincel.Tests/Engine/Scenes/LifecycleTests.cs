@@ -56,6 +56,18 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_build_begun_by_an_awake_wakes_what_it_built_and_the_outer_build_wakes_the_rest_in_order()
+    {
+        World.Build(() =>
+        {
+            World.CreateObject("first").AddComponent<Recorder>();
+            World.CreateObject("builder").AddComponent<BuildsOnAwake>().Build = () => World.CreateObject("built").AddComponent<Recorder>();
+            World.CreateObject("last").AddComponent<Recorder>();
+        });
+        Assert.Equal(["first:Awake", "first:OnEnable", "built:Awake", "built:OnEnable", "last:Awake", "last:OnEnable"], Recorder.Journal);
+    }
+
+    [Fact]
     public void Inactive_objects_wake_when_first_activated_and_children_follow_their_parent()
     {
         var parent = World.CreateObject("parent");
@@ -143,6 +155,13 @@ public sealed class LifecycleTests : IDisposable
         World.CreateObject("good").AddComponent<Recorder>();
         test.Run(2);
         Assert.Equal(2, Recorder.Journal.Count(l => l == "good:Update"));
+    }
+
+    private sealed class BuildsOnAwake : Component
+    {
+        public Action? Build { get; set; }
+
+        protected override void Awake() => World.Build(Build!);
     }
 
     private sealed class Wired : Component

@@ -21,6 +21,27 @@ public sealed class ScreensTests
     }
 
     [Fact]
+    public void The_level_list_and_the_game_screen_are_built_hidden_the_first_time_they_are_asked_for()
+    {
+        using var game = new GameTest();
+        game.Load();
+        var m = game.Manager;
+        var world = game.Test.World;
+        Assert.Equal((null, null), (world.Find("CanvasSelectMenu"), world.Find("CanvasJuego")));
+        // Escape on the start screen looks for an open list without building one.
+        game.Key(Key.Escape);
+        Assert.False(m.ListaConstruida);
+
+        // The list's preview refers to the board, so the list brings the game screen with it.
+        var lista = m.goCanvasSelectMenu;
+        Assert.True(m.ListaConstruida);
+        Assert.Same(lista, world.Find("CanvasSelectMenu"));
+        Assert.Same(m.goCanvasJuego, world.Find("CanvasJuego"));
+        Assert.Equal((false, false, false, false), (lista.ActiveSelf, m.goCanvasJuego.ActiveSelf, m.camSelectNivel.Owner.ActiveSelf, m.camJuego.Owner.ActiveSelf));
+        Assert.Single(world.Objects, o => o.Name == "CanvasJuego");
+    }
+
+    [Fact]
     public void The_list_comes_in_0_6_s_after_a_difficulty_and_the_start_screen_comes_back_0_7_s_after_Back()
     {
         using var game = new MenuGame();

@@ -1,0 +1,98 @@
+using Cincel.Engine.Cameras;
+using Cincel.Engine.Scenes;
+
+namespace Cincel;
+
+/// <summary>
+/// The level list and the game screen are built the first time anything asks for one of their fields, not with
+/// the scene, so a run opens on the start screen sooner. They are built hidden; the game screen first, since the
+/// level list's preview refers to its board.
+/// </summary>
+public sealed partial class GameManager
+{
+    private SceneObject goCanvasSelectMenu_ = null!;
+    private VirtualCamera camSelectNivel_ = null!;
+    private SceneObject goEsculturaNivelAct_ = null!;
+    private SceneObject goCanvasJuego_ = null!;
+    private VirtualCamera camJuego_ = null!;
+    private Action<GameManager>? construirLista_;
+    private Action<GameManager>? construirJuego_;
+
+    /// <summary>The level-selection canvas, carrying <see cref="Ctrl_Menu"/>.</summary>
+    public SceneObject goCanvasSelectMenu
+    {
+        get
+        {
+            Construir(ref construirLista_);
+            return goCanvasSelectMenu_;
+        }
+        set => goCanvasSelectMenu_ = value;
+    }
+
+    public VirtualCamera camSelectNivel
+    {
+        get
+        {
+            Construir(ref construirLista_);
+            return camSelectNivel_;
+        }
+        set => camSelectNivel_ = value;
+    }
+
+    /// <summary>The holder of the level list's preview sculpture.</summary>
+    public SceneObject goEsculturaNivelAct
+    {
+        get
+        {
+            Construir(ref construirLista_);
+            return goEsculturaNivelAct_;
+        }
+        set => goEsculturaNivelAct_ = value;
+    }
+
+    /// <summary>The game canvas, carrying <see cref="Ctrl_Game"/>.</summary>
+    public SceneObject goCanvasJuego
+    {
+        get
+        {
+            Construir(ref construirJuego_);
+            return goCanvasJuego_;
+        }
+        set => goCanvasJuego_ = value;
+    }
+
+    public VirtualCamera camJuego
+    {
+        get
+        {
+            Construir(ref construirJuego_);
+            return camJuego_;
+        }
+        set => camJuego_ = value;
+    }
+
+    /// <summary>Whether the level list exists yet; asking this builds nothing.</summary>
+    public bool ListaConstruida => construirLista_ is null;
+
+    /// <summary>How the scene builds the level list and the game screen, each when first asked for.</summary>
+    public void ConstruirAlPedir(Action<GameManager> lista, Action<GameManager> juego)
+    {
+        construirLista_ = lista;
+        construirJuego_ = juego;
+    }
+
+    /// <summary>A later scene's screens, built or still to build, become this manager's.</summary>
+    private void TomarPantallasAlPedir(GameManager otro)
+    {
+        (goCanvasSelectMenu_, camSelectNivel_, goEsculturaNivelAct_) = (otro.goCanvasSelectMenu_, otro.camSelectNivel_, otro.goEsculturaNivelAct_);
+        (goCanvasJuego_, camJuego_) = (otro.goCanvasJuego_, otro.camJuego_);
+        (construirLista_, construirJuego_) = (otro.construirLista_, otro.construirJuego_);
+    }
+
+    private void Construir(ref Action<GameManager>? pendiente)
+    {
+        if (pendiente is not { } construir) return;
+        pendiente = null;
+        World.Build(() => construir(this));
+    }
+}
