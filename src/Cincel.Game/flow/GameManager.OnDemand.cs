@@ -19,57 +19,17 @@ public sealed partial class GameManager
     private Action<GameManager>? construirJuego_;
 
     /// <summary>The level-selection canvas, carrying <see cref="Ctrl_Menu"/>.</summary>
-    public SceneObject goCanvasSelectMenu
-    {
-        get
-        {
-            Construir(ref construirLista_);
-            return goCanvasSelectMenu_;
-        }
-        set => goCanvasSelectMenu_ = value;
-    }
+    public SceneObject goCanvasSelectMenu { get => Pedir(ref construirLista_, ref goCanvasSelectMenu_); set => goCanvasSelectMenu_ = value; }
 
-    public VirtualCamera camSelectNivel
-    {
-        get
-        {
-            Construir(ref construirLista_);
-            return camSelectNivel_;
-        }
-        set => camSelectNivel_ = value;
-    }
+    public VirtualCamera camSelectNivel { get => Pedir(ref construirLista_, ref camSelectNivel_); set => camSelectNivel_ = value; }
 
     /// <summary>The holder of the level list's preview sculpture.</summary>
-    public SceneObject goEsculturaNivelAct
-    {
-        get
-        {
-            Construir(ref construirLista_);
-            return goEsculturaNivelAct_;
-        }
-        set => goEsculturaNivelAct_ = value;
-    }
+    public SceneObject goEsculturaNivelAct { get => Pedir(ref construirLista_, ref goEsculturaNivelAct_); set => goEsculturaNivelAct_ = value; }
 
     /// <summary>The game canvas, carrying <see cref="Ctrl_Game"/>.</summary>
-    public SceneObject goCanvasJuego
-    {
-        get
-        {
-            Construir(ref construirJuego_);
-            return goCanvasJuego_;
-        }
-        set => goCanvasJuego_ = value;
-    }
+    public SceneObject goCanvasJuego { get => Pedir(ref construirJuego_, ref goCanvasJuego_); set => goCanvasJuego_ = value; }
 
-    public VirtualCamera camJuego
-    {
-        get
-        {
-            Construir(ref construirJuego_);
-            return camJuego_;
-        }
-        set => camJuego_ = value;
-    }
+    public VirtualCamera camJuego { get => Pedir(ref construirJuego_, ref camJuego_); set => camJuego_ = value; }
 
     /// <summary>Whether the level list exists yet; asking this builds nothing.</summary>
     public bool ListaConstruida => construirLista_ is null;
@@ -89,10 +49,14 @@ public sealed partial class GameManager
         (construirLista_, construirJuego_) = (otro.construirLista_, otro.construirJuego_);
     }
 
-    private void Construir(ref Action<GameManager>? pendiente)
+    /// <summary>The field, once the screen it belongs to has been built.</summary>
+    private T Pedir<T>(ref Action<GameManager>? pendiente, ref T campo)
     {
-        if (pendiente is not { } construir) return;
-        pendiente = null;
-        World.Build(() => construir(this));
+        if (pendiente is { } construir)
+        {
+            pendiente = null;
+            World.Build(() => construir(this));
+        }
+        return campo;
     }
 }
