@@ -22,10 +22,10 @@ public class ImportBenchmarks
     [Benchmark]
     public ImportResult DecodeAndImport()
     {
-        var photo = PhotoCodec.Decode(jpeg, "bench")!;
+        var photo = PhotoCodec.Decode(jpeg, "bench", out _)!;
         return PhotoImport.Run(photo.Width, photo.Height, photo.Rgba, new ImportSize(Side, Side));
     }
 
     [Benchmark]
-    public Photo DecodeOnly() => PhotoCodec.Decode(jpeg, "bench")!;
+    public Photo DecodeOnly() => PhotoCodec.Decode(jpeg, "bench", out _)!;
 }

@@ -3,7 +3,7 @@ namespace Cincel;
 /// <summary>What the program was started to do.</summary>
 internal enum CommandAction
 {
-    /// <summary>Open the window on the game, as a double click does.</summary>
+    /// <summary>Open the window on the game, as a double click does, or on what the command line asked for.</summary>
     Play,
 
     /// <summary>Print the usage and stop.</summary>

@@ -6,16 +6,17 @@ namespace Cincel;
 /// The program's arguments, read before anything else happens: <c>--help</c>, <c>--version</c> and a wrong
 /// argument are answered on the terminal without a window, a log or a settings file.
 /// </summary>
-internal sealed record CommandLine(CommandAction Action, string? Problem = null)
+internal sealed record CommandLine(CommandAction Action, string? Problem = null, LaunchRequest? Launch = null)
 {
     public const int WrongUsageExit = 2;
 
     public const string Usage = """
         Usage: Cincel [option]
 
-          (none)      open the game
-          --help      show this text and stop
-          --version   show the game's version and stop
+          (none)          open the game
+          --import FILE   turn a photo (PNG or JPEG) into a level in the editor
+          --help          show this text and stop
+          --version       show the game's version and stop
         """;
 
     /// <summary>The version the build was given, without the commit it was built from.</summary>
@@ -34,6 +35,7 @@ internal sealed record CommandLine(CommandAction Action, string? Problem = null)
         // The Finder of older macOS versions adds a process serial number to an application it opens.
         var given = args.Where(a => !a.StartsWith("-psn_", StringComparison.Ordinal)).ToList();
         if (given.Count == 0) return new(CommandAction.Play);
+        if (given[0] == "--import") return WithFile(LaunchKind.Import, given);
         CommandAction? action = given[0] switch
         {
             "--help" or "-h" => CommandAction.Help,
@@ -45,6 +47,14 @@ internal sealed record CommandLine(CommandAction Action, string? Problem = null)
     }
 
     private static CommandLine Wrong(string problem) => new(CommandAction.Wrong, problem);
+
+    /// <summary>An option that takes exactly one argument.</summary>
+    private static CommandLine WithFile(LaunchKind kind, List<string> given) => given.Count switch
+    {
+        1 => Wrong($"{given[0]} needs a file"),
+        2 => new(CommandAction.Play, Launch: new LaunchRequest(kind, given[1])),
+        _ => Wrong($"unexpected argument '{given[2]}'"),
+    };
 
     /// <summary>Answers on the terminal what needs no window; returns the exit code then, or null to open the game.</summary>
     public int? AnswerWithoutWindow()

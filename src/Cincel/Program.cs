@@ -8,7 +8,8 @@ using Cincel.Engine.Services;
 using Cincel.Engine.Storage;
 
 ParentConsole.Attach();
-if (CommandLine.Parse(args).AnswerWithoutWindow() is { } answered) return answered;
+var command = CommandLine.Parse(args);
+if (command.AnswerWithoutWindow() is { } answered) return answered;
 Log.WriteToFile(AppFolders.LogFile(GameStartup.AppName));
 using var settings = new StoredSettings(AppFolders.SettingsFile(GameStartup.AppName));
 var assets = new AssetStore(AssetStore.FindDefaultRoot());
@@ -31,7 +32,7 @@ world.TextMetrics = host.TextMetrics;
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-world.Scenes.LoadNow(GameStartup.OpeningScene(settings));
+GameStartup.Open(world, command.Launch);
 // The other sounds render on worker threads once the first frame is shown: begun earlier, they slow the
 // window's opening more than they gain (what plays at once, the menu music, renders when asked for).
 Frame.RunUntilClosed(host, world, afterFirstFrame: GameSounds.PrepareAll);

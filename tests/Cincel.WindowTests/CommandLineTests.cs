@@ -27,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--help", "extra")]
     [InlineData("stray")]
+    [InlineData("--import")]
+    [InlineData("--import", "a.jpg", "b.jpg")]
     public void Arguments_that_make_no_sense_print_the_usage_on_stderr_and_exit_2(params string[] arguments)
     {
         using var game = Run(arguments);

@@ -13,32 +13,28 @@ public static class PhotoCodec
     /// <summary>
     /// The photo in <paramref name="data"/> as RGBA; null after one error line naming <paramref name="source"/> when it
     /// is neither a whole PNG nor a whole JPEG, or is larger than <see cref="MaxPixels"/>. Its size comes from its header,
-    /// so a huge photo costs nothing.
+    /// so a huge photo costs nothing. <paramref name="problem"/> says why, as the line does.
     /// </summary>
-    public static Photo? Decode(byte[] data, string source)
+    public static Photo? Decode(byte[] data, string source, out string problem)
     {
         var (width, height, damage) = Header(data);
-        if (damage is not null)
+        problem = damage
+            ?? ((long)width * height > MaxPixels ? FormattableString.Invariant($"it is {width}×{height}; a picture to import has at most {MaxPixels / 1_000_000} megapixels") : "");
+        if (problem.Length == 0)
         {
-            Log.Error($"Picture {source} cannot be imported: {damage}.");
-            return null;
+            try
+            {
+                var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+                return new Photo(image.Width, image.Height, image.Data);
+            }
+            catch (Exception)
+            {
+                // The decoder signals damaged data with assorted exception types whose messages are unreadable.
+                problem = "its pixels could not be decoded";
+            }
         }
-        if ((long)width * height > MaxPixels)
-        {
-            Log.Error(FormattableString.Invariant($"Picture {source} is {width}×{height}; a picture to import has at most {MaxPixels / 1_000_000} megapixels."));
-            return null;
-        }
-        try
-        {
-            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            return new Photo(image.Width, image.Height, image.Data);
-        }
-        catch (Exception)
-        {
-            // The decoder signals damaged data with assorted exception types whose messages are unreadable.
-            Log.Error($"Picture {source} cannot be imported: its pixels could not be decoded.");
-            return null;
-        }
+        Log.Error($"Picture {source} cannot be imported: {problem}.");
+        return null;
     }
 
     private static (long Width, long Height, string? Damage) Header(byte[] data)

@@ -54,7 +54,7 @@ public sealed partial class GameManager : Component
         }
         textsContainer_ = Owner.GetComponent<GameTextsContainer>();
         language_ = LeerIdioma();
-        ComprobarMeterTutorial();
+        if (!AbrirPedido()) ComprobarMeterTutorial();
     }
 
     protected override void OnDestroy()

@@ -171,6 +171,8 @@ public sealed partial class Ctrl_Menu : Component
         AudioManager.Instance?.PlayClick(1);
         Manager.dificultadAct = iDificultad;
         Manager.nivelAct = -1;
+        // A new level starts empty, not on a photo imported earlier in the run.
+        Manager.importacion = null;
         World.Scenes.Load("Scenes/Game_3D");
         botJugar.SetActive(false);
     }

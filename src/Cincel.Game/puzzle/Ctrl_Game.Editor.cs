@@ -81,9 +81,14 @@ public sealed partial class Ctrl_Game
     public static (int Ancho, int Alto) TamanoEdicion(int dificultad) =>
         Difficulty.Of(dificultad) is { } difficulty ? (difficulty.EditorWidth, difficulty.EditorHeight) : (0, 0);
 
-    /// <summary>The empty drawing of the chosen size.</summary>
+    /// <summary>The empty drawing of the chosen size, or the drawing of an imported photo.</summary>
     private void IniciarCreacionNivel()
     {
+        if (GameManager.Instance!.importacion is { } importada)
+        {
+            CargarImportacion(importada);
+            return;
+        }
         var (ancho, alto) = TamanoEdicion(GameManager.Instance!.dificultadAct);
         mFinal = new bool[ancho, alto];
         mCuadrados = new Ctrl_Cubo3D?[ancho, alto];
@@ -98,11 +103,17 @@ public sealed partial class Ctrl_Game
         }
     }
 
+    /// <summary>Shows every cube as its cell is: a flat square where empty, a cube in its colour where drawn (an import's).</summary>
     private void ActualizarCuadradosEditables()
     {
         for (int x = 0; x < mFinal.GetLength(0); x++)
         {
-            for (int y = 0; y < mFinal.GetLength(1); y++) mCuadrados[x, y]?.SetQuitado(mFinal[x, y]);
+            for (int y = 0; y < mFinal.GetLength(1); y++)
+            {
+                var cubo = mCuadrados[x, y];
+                cubo?.SetQuitado(mFinal[x, y]);
+                if (!mFinal[x, y]) cubo?.SetColor(mColores[x, y]);
+            }
         }
     }
 

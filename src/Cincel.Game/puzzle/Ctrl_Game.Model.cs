@@ -29,15 +29,27 @@ public sealed partial class Ctrl_Game
         if (picture is null)
         {
             Log.Error($"level picture {path} could not be loaded; the board stays empty");
-            mFinal = new bool[0, 0];
-            mColores = new Color[0, 0];
-            mCuadrados = new Ctrl_Cubo3D?[0, 0];
+            SinDibujo();
             return;
         }
-        Log.Info("<<<<" + picture.Width + " " + picture.Height + ">>>>>>");
-        mFinal = LevelPicture.EmptyCells(picture.Width, picture.Height, picture.Rgba);
-        mColores = LevelColours.Of(picture);
-        mCuadrados = new Ctrl_Cubo3D?[picture.Width, picture.Height];
+        CargarPixeles(picture.Width, picture.Height, picture.Rgba);
+    }
+
+    /// <summary>The model of a level picture's pixels (RGBA, top row first), whatever it came from.</summary>
+    private void CargarPixeles(int ancho, int alto, ReadOnlySpan<byte> rgba)
+    {
+        Log.Info("<<<<" + ancho + " " + alto + ">>>>>>");
+        mFinal = LevelPicture.EmptyCells(ancho, alto, rgba);
+        mColores = LevelColours.Of(ancho, alto, rgba);
+        mCuadrados = new Ctrl_Cubo3D?[ancho, alto];
+    }
+
+    /// <summary>An empty 0 × 0 model: no board, and the message that the level cannot be played.</summary>
+    private void SinDibujo()
+    {
+        mFinal = new bool[0, 0];
+        mColores = new Color[0, 0];
+        mCuadrados = new Ctrl_Cubo3D?[0, 0];
     }
 
     public void CalcularNumeros()

@@ -41,6 +41,9 @@ public sealed partial class Ctrl_Game : Component
     /// <summary>The message shown instead of a board when the level's picture cannot be loaded.</summary>
     public SceneObject vNivelNoEncontrado = null!;
 
+    /// <summary>On that message: which file it was and why it cannot be played, when the game knows.</summary>
+    public Label txtMotivoNoEncontrado = null!;
+
     protected override void Start() => IniciarNivel();
 
     /// <summary>Starts the current level: the screen reset, the model, the board, and the intro that opens input.</summary>
@@ -63,20 +66,27 @@ public sealed partial class Ctrl_Game : Component
         vPerder.SetActive(false);
         Owner.GetComponent<Animator>()?.SetTrigger(TriggerInicio);
         foreach (var confeti in lConfetis) confeti.SetActive(false);
-        if (manager.modoEdicion) IniciarCreacionNivel();
+        // A refusal is shown once, for the level it was made for.
+        var rechazo = manager.rechazo;
+        txtMotivoNoEncontrado.Text = rechazo?.ToString() ?? "";
+        if (rechazo is not null) SinDibujo();
+        else if (manager.modoEdicion) IniciarCreacionNivel();
         else if (manager.tutorial) CargarTutorial();
         else CargarDibujo();
+        manager.rechazo = null;
         vNivelNoEncontrado.SetActive(!manager.modoEdicion && mFinal.Length == 0);
         SetModoAct(manager.modoEdicion ? CubeTool.Pincel : CubeTool.Martillo);
         CalcularNumeros();
         CrearMatriz3D();
         if (manager.modoEdicion) ActualizarCuadradosEditables();
-        txtNumNivel.Text = TituloNivel(manager);
+        txtNumNivel.Text = rechazo?.Name ?? TituloNivel(manager);
         MarcarLineasTerminadas();
         ArreglarUI();
         if (!manager.modoEdicion) manager.MostrarBanner(true);
         goEscultura.SetActive(true);
         manager.ZoomJuego();
+        goImportacion.SetActive(false);
+        if (manager.modoEdicion && manager.importacion is not null) MostrarImportacion();
     }
 
     /// <summary>Shows the objects of the editor only in the editor, the play ones only outside it.</summary>

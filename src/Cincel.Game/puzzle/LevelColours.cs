@@ -1,4 +1,3 @@
-using Cincel.Engine.Assets;
 using Cincel.Engine.Rendering;
 
 namespace Cincel;
@@ -6,15 +5,16 @@ namespace Cincel;
 /// <summary>The colour of each cell of a level picture, [x, y] like <c>mFinal</c>, with full alpha.</summary>
 public static class LevelColours
 {
-    public static Color[,] Of(Picture picture)
+    /// <summary>The colours of <paramref name="width"/> × <paramref name="height"/> RGBA pixels, top row first.</summary>
+    public static Color[,] Of(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var colours = new Color[picture.Width, picture.Height];
-        for (int y = 0; y < picture.Height; y++)
+        var colours = new Color[width, height];
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < picture.Width; x++)
+            for (int x = 0; x < width; x++)
             {
-                var pixel = picture.GetPixel(x, y);
-                colours[x, y] = Color.FromBytes(pixel.R, pixel.G, pixel.B);
+                int i = (y * width + x) * 4;
+                colours[x, y] = Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2]);
             }
         }
         return colours;

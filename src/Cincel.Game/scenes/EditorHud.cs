@@ -36,6 +36,7 @@ public static class EditorHud
         PanelColor(editor, ctrl);
         PanelComprobar(editor, ctrl);
         ctrl.txtIaResultado = Veredicto(editor);
+        ImportHud.Build(editor, ctrl);
         ctrl.vSelectColor = VentanaColor(editor, ctrl);
         ctrl.pfColorHistorial = new Template("ColorHistorial", muestra => Muestra(muestra, ctrl));
         ctrl.lObjetosEdicion.Add(editor);

@@ -14,12 +14,16 @@ public static class GameScene
     /// <summary>The same scene opened on the game screen, so the editor mode chosen on the level list reaches the board first.</summary>
     public static readonly SceneDefinition EditorDefinition = new(["Scenes/Game_3D"], world => Build(world, onGameScreen: true));
 
-    private static void Build(World world, bool onGameScreen)
+    /// <summary>The scene a run opens with on what the command line asked for: the main scene, on the game screen, its manager wired to act on it.</summary>
+    public static SceneDefinition LaunchDefinition(LaunchRequest launch) => new(["Launch"], world => Build(world, onGameScreen: true, launch));
+
+    private static void Build(World world, bool onGameScreen, LaunchRequest? launch = null)
     {
         var managerObject = world.CreateObject("GameManager");
         // The text table wakes first: the manager's own wake-up may open the tutorial's board, whose labels look texts up.
         managerObject.AddComponent<GameTextsContainer>();
         var manager = managerObject.AddComponent<GameManager>();
+        manager.pedido = launch;
         var rating = RatingWindow.Build(manager);
         // On the object that persists with the manager, so analytics keeps flowing after the main scene reloads.
         managerObject.AddComponent<FirebaseManager>();

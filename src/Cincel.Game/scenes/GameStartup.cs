@@ -27,4 +27,20 @@ public static class GameStartup
     /// <summary>The scene a run opens with: the splash, which goes on to <see cref="FirstScene"/>.</summary>
     public static string OpeningScene(StoredSettings settings) =>
         settings.GetInt(SkipSplashKey, 0) == 1 ? FirstScene : SplashScene.Name;
+
+    /// <summary>
+    /// Loads the run's first scene: <see cref="OpeningScene"/>, or for a level or a photo from the command line the
+    /// main scene straight on the game screen, acting on <paramref name="launch"/>.
+    /// </summary>
+    public static void Open(World world, LaunchRequest? launch)
+    {
+        if (launch is null)
+        {
+            world.Scenes.LoadNow(OpeningScene(world.Settings));
+            return;
+        }
+        var scene = GameScene.LaunchDefinition(launch);
+        world.Scenes.Register(scene);
+        world.Scenes.LoadNow(scene.Names[0]);
+    }
 }

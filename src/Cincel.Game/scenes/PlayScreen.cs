@@ -77,7 +77,11 @@ public static class PlayScreen
     private static SceneObject NivelNoEncontrado(SceneObject canvas, Ctrl_Game ctrlGame)
     {
         var ventana = Cards.Card(canvas, "VNivelNoEncontrado", new Vector2(820f, 440f));
-        Ui.Localised(Ui.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 180f)), "level_missing", 48f, Palette.Ink);
+        Ui.Localised(Ui.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 110f)), "level_missing", 48f, Palette.Ink);
+        // Which file, and why: its own words, as the log has them.
+        var motivo = Ui.Text(Ui.Element(ventana, "Motivo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(720f, 110f)), 30f, Palette.Muted);
+        motivo.Wrap = true;
+        ctrlGame.txtMotivoNoEncontrado = motivo;
         Buttons.Pill(ventana, "BotNiveles", "levels", new Vector2(0.5f, 60f), new Vector2(460f, 120f), Palette.Accent, Palette.Paper).Clicked += () => ctrlGame.ClickMenu(true);
         ventana.SetActive(false);
         return ventana;

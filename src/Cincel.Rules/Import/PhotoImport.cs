@@ -21,7 +21,7 @@ public static class PhotoImport
         {
             for (int y = 0; y < size.Rows; y++)
             {
-                if (!empty[x, y]) drawn.Add(cells.Colour[x, y]);
+                if (!empty[x, y]) drawn.Add(cells.Subject[x, y]);
             }
         }
         var palette = PhotoPalette.Of(drawn, MaxColours);
@@ -45,7 +45,7 @@ public static class PhotoImport
             for (int x = 0; x < cells.Columns; x++)
             {
                 int i = (y * cells.Columns + x) * 4;
-                byte[] colour = palette.Count == 0 ? [255, 255, 255] : srgb[PhotoPalette.Nearest(palette, cells.Colour[x, y])];
+                byte[] colour = palette.Count == 0 ? [255, 255, 255] : srgb[PhotoPalette.Nearest(palette, cells.Subject[x, y])];
                 rgba[i] = colour[0];
                 rgba[i + 1] = colour[1];
                 rgba[i + 2] = colour[2];

@@ -35,7 +35,7 @@ public sealed class PhotoFuzzTests(ITestOutputHelper output)
             }
 
             var clock = Stopwatch.StartNew();
-            var photo = PhotoCodec.Decode(data, "fuzz.jpg");
+            var photo = PhotoCodec.Decode(data, "fuzz.jpg", out _);
             if (clock.Elapsed > slowest) slowest = clock.Elapsed;
             var lines = TestLog.TakeErrors();
             if (photo is null)

@@ -11,13 +11,13 @@ public sealed class PhotoCodecTests
     [Fact]
     public void A_jpeg_and_a_png_decode_to_rgba_at_their_own_size()
     {
-        var jpeg = PhotoCodec.Decode(Jpeg, "apple.jpg")!;
+        var jpeg = PhotoCodec.Decode(Jpeg, "apple.jpg", out _)!;
         Assert.Equal((160, 90, 160 * 90 * 4), (jpeg.Width, jpeg.Height, jpeg.Rgba.Length));
         // The backdrop's corner is pale blue-grey, the middle the apple's red.
         int middle = (45 * 160 + 80) * 4;
         Assert.True(jpeg.Rgba[middle] > 2 * jpeg.Rgba[middle + 1], "the middle is not red");
 
-        var png = PhotoCodec.Decode(TestPng.Rgba(3, 2, PictureTests.PixelBytes), "cut-out.png")!;
+        var png = PhotoCodec.Decode(TestPng.Rgba(3, 2, PictureTests.PixelBytes), "cut-out.png", out _)!;
         Assert.Equal(PictureTests.PixelBytes, png.Rgba);
     }
 
@@ -44,8 +44,9 @@ public sealed class PhotoCodecTests
     [MemberData(nameof(Refused))]
     public void A_file_that_is_no_whole_photo_or_too_big_is_refused_in_one_line_naming_it(string name, byte[] data, string reason)
     {
-        Assert.Null(PhotoCodec.Decode(data, "photo.jpg"));
+        Assert.Null(PhotoCodec.Decode(data, "photo.jpg", out var problem));
         var line = Assert.Single(TestLog.TakeErrors());
+        Assert.Contains(problem, line, StringComparison.Ordinal);
         Assert.Contains("photo.jpg", line, StringComparison.Ordinal);
         Assert.True(line.Contains(reason, StringComparison.Ordinal), name + ": " + line);
     }

@@ -17,7 +17,7 @@ public sealed class LevelPictureTests
         var picture = new Picture(1, 1);
         picture.SetPixel(0, 0, new Rgba32(51, 102, 255, alpha));
         Assert.Equal(empty, LevelPicture.EmptyCells(1, 1, picture.Rgba)[0, 0]);
-        Assert.Equal(new Color(0.2f, 0.4f, 1f, 1f), LevelColours.Of(picture)[0, 0]);
+        Assert.Equal(new Color(0.2f, 0.4f, 1f, 1f), LevelColours.Of(1, 1, picture.Rgba)[0, 0]);
     }
 
     [Fact]

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Cincel.Engine.Scenes;
+using Cincel.Engine.Time;
+using Cincel.Engine.UI;
+
+namespace Cincel;
+
+/// <summary>
+/// The editor on a drawing made from a photo: it opens on the imported drawing, shows for a moment the cells line
+/// logic left open in the photo as it came, then checks the settled drawing; a button draws the photo again at the
+/// next board size.
+/// </summary>
+public sealed partial class Ctrl_Game
+{
+    /// <summary>Real seconds the photo's open cells stay marked before the check of the settled drawing.</summary>
+    public const float SegundosAntesDelAjuste = 1.6f;
+
+    /// <summary>The strip under the title with the import's summary and its size button; shown only for an import.</summary>
+    public SceneObject goImportacion = null!;
+
+    public Label txtImportacion = null!;
+
+    public Label txtTamanoImportacion = null!;
+
+    private Sequence? mostrarImportacion_;
+
+    /// <summary>The size button: the same photo drawn again at the next board size, on a new board.</summary>
+    public void ClickTamanoImportacion()
+    {
+        if (GameManager.Instance!.importacion is not { } importada) return;
+        AudioManager.Instance?.PlayClick(1f);
+        importada.NextSize();
+        Borrar();
+        IniciarNivel();
+    }
+
+    private void CargarImportacion(ImportedPhoto importada)
+    {
+        var dibujo = importada.Result.Drawing;
+        CargarPixeles(dibujo.Width, dibujo.Height, dibujo.Rgba);
+    }
+
+    /// <summary>The summary, the photo's open cells marked, and a little later the check of the settled drawing.</summary>
+    private void MostrarImportacion()
+    {
+        var manager = GameManager.Instance!;
+        var resultado = manager.importacion!.Result;
+        goImportacion.SetActive(true);
+        txtTamanoImportacion.Text = resultado.Size.ToString();
+        var plantilla = manager.GetTraduccion(resultado.Settled ? "import_summary" : "import_unsettled");
+        txtImportacion.Text = string.Format(CultureInfo.InvariantCulture, plantilla, manager.importacion.Name, resultado.Size,
+            resultado.Colours, ImportResult.Count(resultado.UndecidedBefore), resultado.Changed, ImportResult.Count(resultado.UndecidedAfter));
+        for (int x = 0; x < mFinal.GetLength(0); x++)
+        {
+            for (int y = 0; y < mFinal.GetLength(1); y++) mCuadrados[x, y]?.imgMarcaQuitar.SetActive(resultado.UndecidedBefore[x, y]);
+        }
+        if (mostrarImportacion_ is { IsRunning: true }) StopSequence(mostrarImportacion_);
+        mostrarImportacion_ = StartSequence(EsperarAjusteImportacion());
+    }
+
+    private IEnumerator<Wait?> EsperarAjusteImportacion()
+    {
+        yield return Wait.RealSeconds(SegundosAntesDelAjuste);
+        ActivarIA();
+    }
+}

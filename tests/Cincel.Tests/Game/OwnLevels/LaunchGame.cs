@@ -1,0 +1,27 @@
+using Cincel.Engine.Scenes;
+using Texts;
+
+namespace Cincel.Tests.Game.OwnLevels;
+
+/// <summary>The real game started as the desktop entry starts it for <c>--play</c> or <c>--import</c>: the request among the services, then the scene it opens on.</summary>
+public sealed class LaunchGame : IDisposable
+{
+    public LaunchGame(LaunchKind kind, Func<string, string> argument, bool firstRun = false)
+    {
+        Game = new GameTest(firstRun: firstRun);
+        Game.Test.Host.FrameSeconds = 1f / 30f;
+        GameStartup.Open(World, new LaunchRequest(kind, argument(Game.Test.Folder)));
+        Game.Run();
+        Manager.language_ = LanguageCode.EN;
+    }
+
+    public GameTest Game { get; }
+
+    public World World => Game.Test.World;
+
+    public GameManager Manager => GameManager.Instance!;
+
+    public Ctrl_Game Ctrl => Manager.goCanvasJuego.GetComponent<Ctrl_Game>()!;
+
+    public void Dispose() => Game.Dispose();
+}
