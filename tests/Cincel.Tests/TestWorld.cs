@@ -9,6 +9,8 @@ namespace Cincel.Tests;
 /// <summary>A world over a fresh temporary folder (settings file, assets, pictures) and a headless host.</summary>
 public sealed class TestWorld : IDisposable
 {
+    private const int DeleteAttempts = 5;
+
     /// <summary>A plain world, its sounds on the host's output unless <paramref name="audio"/> is false, or the one <paramref name="create"/> builds.</summary>
     public TestWorld(Func<TestWorld, World>? create = null, float frameSeconds = 0.25f, bool audio = true, int randomSeed = 1)
     {
@@ -50,6 +52,18 @@ public sealed class TestWorld : IDisposable
     {
         World.Shutdown();
         Settings.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(Folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < DeleteAttempts)
+            {
+                // A worker thread of the run (an analytics file's first line) may still be writing in it.
+                Thread.Sleep(100);
+            }
+        }
     }
 }

@@ -1,2 +1,2 @@
-// All tests share one X display: two game windows at once would spoil each other's screenshots.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game runs on an X server of its own (see XServer), so the tests run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

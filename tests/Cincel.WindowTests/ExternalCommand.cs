@@ -3,10 +3,13 @@ using System.Diagnostics;
 
 namespace Cincel.WindowTests;
 
-/// <summary>Runs a short command-line tool (xdotool, import) to its end and returns what it printed.</summary>
+/// <summary>Runs a short command-line tool (xdotool, import, tar) to its end and returns what it printed.</summary>
 internal static class ExternalCommand
 {
-    public static (int ExitCode, string Output, string Errors) Run(string program, params string[] arguments)
+    public static (int ExitCode, string Output, string Errors) Run(string program, params string[] arguments) => RunOn(null, program, arguments);
+
+    /// <summary>As <see cref="Run"/>, on the X display <paramref name="display"/> when one is named.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOn(string? display, string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
@@ -14,6 +17,7 @@ internal static class ExternalCommand
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         Process process;
         try
         {

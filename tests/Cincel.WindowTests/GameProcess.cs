@@ -4,23 +4,35 @@ using System.Text;
 namespace Cincel.WindowTests;
 
 /// <summary>
-/// The built game started as a player starts it (<c>dotnet Cincel.dll</c>), with its own fresh data folder so it
-/// never touches the settings of whoever runs the tests. Disposing ends it and removes the folder.
+/// The built game started as a player starts it (<c>dotnet Cincel.dll</c>), on an X server of its own and with
+/// its own fresh data folder, so it never touches the settings of whoever runs the tests nor the screen of
+/// another test. Disposing ends it and its server and removes the folder.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>
+    /// Games drawing at once. Each draws on every core (llvmpipe), so more at once slows every frame past the
+    /// length of a held click, which a game then misses; the rest wait their turn.
+    /// </summary>
+    private static readonly SemaphoreSlim Drawing = new(Math.Max(1, Environment.ProcessorCount / 4));
+
     private readonly Process process;
+    private int turnGiven;
     private readonly StringBuilder output = new();
     private readonly List<string> errorLines = [];
 
     private readonly bool ownsDataFolder;
 
-    private GameProcess(Process process, string dataFolder, bool ownsDataFolder)
+    private GameProcess(Process process, XServer? screen, string dataFolder, bool ownsDataFolder)
     {
         this.process = process;
+        Screen = screen;
         DataFolder = dataFolder;
         this.ownsDataFolder = ownsDataFolder;
     }
+
+    /// <summary>The game's own X server; null for a game started without a display.</summary>
+    public XServer? Screen { get; }
 
     public string DataFolder { get; }
 
@@ -70,16 +82,28 @@ internal sealed class GameProcess : IDisposable
         start.Environment["CINCEL_DATA_DIR"] = dataFolder;
         // Exported levels stay in the test's folder, never in the real Pictures folder.
         start.Environment["CINCEL_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
-        if (!withDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (withDisplay) Drawing.Wait();
+        var screen = withDisplay ? StartScreen() : null;
+        if (screen is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = screen.Display;
 
-        var game = new GameProcess(new Process { StartInfo = start }, dataFolder, ownsDataFolder);
+        var game = new GameProcess(new Process { StartInfo = start, EnableRaisingEvents = true }, screen, dataFolder, ownsDataFolder);
+        // Its turn to draw ends when it does, so a test may start it again, or another game, while it waits on its own.
+        if (withDisplay) game.process.Exited += (_, _) => game.GiveTurnBack();
+        else game.turnGiven = 1;
         game.process.OutputDataReceived += (_, e) => game.Received(e.Data, isError: false);
         game.process.ErrorDataReceived += (_, e) => game.Received(e.Data, isError: true);
-        game.process.Start();
+        try
+        {
+            game.process.Start();
+        }
+        catch
+        {
+            screen?.Dispose();
+            if (withDisplay) Drawing.Release();
+            throw;
+        }
         game.process.BeginOutputReadLine();
         game.process.BeginErrorReadLine();
         return game;
@@ -107,8 +131,28 @@ internal sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+        GiveTurnBack();
         process.Dispose();
+        Screen?.Dispose();
         if (ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static XServer StartScreen()
+    {
+        try
+        {
+            return XServer.Start();
+        }
+        catch
+        {
+            Drawing.Release();
+            throw;
+        }
+    }
+
+    private void GiveTurnBack()
+    {
+        if (Interlocked.Exchange(ref turnGiven, 1) == 0) Drawing.Release();
     }
 
     private void Received(string? line, bool isError)

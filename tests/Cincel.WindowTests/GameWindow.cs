@@ -11,37 +11,97 @@ internal sealed class GameWindow
     /// <summary>How long a screen may take to show, on a machine busy with other work.</summary>
     private static readonly TimeSpan ShowTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Spread of brightness (0–255) up to which a shot is one colour, as a window that only clears is.</summary>
+    private const double BlankSpread = 5;
+
+    private const int StartAttempts = 3;
+
+    /// <summary>What the window library prints when the X server did not take the game's connection.</summary>
+    private const string DisplayRefused = "Failed to open display";
+
     /// <summary>Mean difference (0–765) below which two shots are the same screen, captured twice.</summary>
     private const double StillDifference = 2;
 
     private readonly GameProcess game;
+    private readonly XServer screen;
     private readonly string id;
 
     private GameWindow(GameProcess game, string id)
     {
         this.game = game;
+        screen = game.Screen!;
         this.id = id;
-        Geometry = XScreen.Geometry(id);
+        Geometry = screen.Geometry(id);
     }
 
-    /// <summary>Where the window is on the screen, in screen pixels.</summary>
+    /// <summary>The X window's id, for the X tools.</summary>
+    public string Id => id;
+
+    /// <summary>Where the window was on the screen when it opened, in screen pixels.</summary>
     public (int X, int Y, int Width, int Height) Geometry { get; }
 
-    public static GameWindow Of(GameProcess game) => new(game, XScreen.WaitForWindow(game, "Cincel", WindowTimeout));
+    /// <summary>Where the window is on the screen now.</summary>
+    public (int X, int Y, int Width, int Height) CurrentGeometry() => screen.Geometry(id);
 
-    /// <summary>A held click, as raylib needs to see the press and the release in different frames.</summary>
+    /// <summary>Moves and resizes the window as a window manager would.</summary>
+    public void MoveAndResize(int x, int y, int width, int height)
+    {
+        Xdotool("windowsize", id, Number(width), Number(height));
+        Xdotool("windowmove", id, Number(x), Number(y));
+    }
+
+    /// <summary>Captures the window as <paramref name="name"/> until it shows a drawn scene, not a blank window; returns that shot.</summary>
+    public Screenshot WaitUntilDrawn(string name)
+    {
+        Screenshot? shot = null;
+        Poll.Until(game, () =>
+        {
+            shot = Screenshot.Load(Capture(name));
+            return shot.BrightnessSpread((0, 0, Geometry.Width, Geometry.Height)) > BlankSpread;
+        }, ShowTimeout, () => $"the window stays blank; see {Path.Combine(RepositoryFolders.Screens, name)}");
+        return shot!;
+    }
+
+    /// <summary>
+    /// Starts a game with <paramref name="start"/> and waits for its window. A busy X server now and then turns
+    /// a new client away at once (the game then says so and ends); the next start, on a new server, gets through.
+    /// </summary>
+    public static (GameProcess Game, GameWindow Window) Start(Func<GameProcess> start)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var game = start();
+            try
+            {
+                return (game, Of(game));
+            }
+            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && game.Output.Contains(DisplayRefused, StringComparison.Ordinal))
+            {
+                game.Dispose();
+            }
+            catch
+            {
+                game.Dispose();
+                throw;
+            }
+        }
+    }
+
+    public static GameWindow Of(GameProcess game) => new(game, game.Screen!.WaitForWindow(game, "Cincel", WindowTimeout));
+
+    /// <summary>
+    /// A held click, as raylib needs to see the press and the release in different frames, and a short pause
+    /// after it, so the next click's press never shares a frame with this release.
+    /// </summary>
     public void Click(Vector2 at)
     {
-        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "mousemove", "--window", id, Number(at.X), Number(at.Y), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        Assert.True(exitCode == 0, "xdotool failed: " + errors);
-        Thread.Sleep(TimeSpan.FromSeconds(0.15));
+        Xdotool("mousemove", "--window", id, Number(at.X), Number(at.Y), "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.15");
     }
 
     /// <summary>A held key, for the window with the focus (the game's: it has it from the start).</summary>
     public void Key(string key)
     {
-        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "keydown", key, "sleep", "0.1", "keyup", key);
-        Assert.True(exitCode == 0, "xdotool failed: " + errors);
+        Xdotool("keydown", key, "sleep", "0.2", "keyup", key);
     }
 
     /// <summary>
@@ -99,7 +159,7 @@ internal sealed class GameWindow
     {
         if (game.HasExited) Assert.Fail($"the game ended (exit code {game.ExitCode}):\n{game.Output}");
         var whole = Path.Combine(RepositoryFolders.Screens, "whole-" + name);
-        XScreen.Capture(whole);
+        screen.Capture(whole);
         var shot = Path.Combine(RepositoryFolders.Screens, name);
         var (x, y, width, height) = Geometry;
         var (exitCode, _, errors) = ExternalCommand.Run("/usr/bin/convert", whole, "-crop", $"{width}x{height}+{x}+{y}", "+repage", shot);
@@ -111,9 +171,15 @@ internal sealed class GameWindow
     /// <summary>Ends the game as the system asks a program to, so it writes its settings on the way out.</summary>
     public void Quit()
     {
-        var (_, pid, _) = ExternalCommand.Run("xdotool", "getwindowpid", id);
+        var (_, pid, _) = screen.Run("xdotool", "getwindowpid", id);
         ExternalCommand.Run("kill", "-TERM", pid.Trim());
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not end on SIGTERM:\n" + game.Output);
+    }
+
+    private void Xdotool(params string[] arguments)
+    {
+        var (exitCode, _, errors) = screen.Run("xdotool", arguments);
+        Assert.True(exitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {errors}");
     }
 
     private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);

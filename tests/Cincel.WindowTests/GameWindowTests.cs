@@ -2,26 +2,14 @@ namespace Cincel.WindowTests;
 
 public sealed class GameWindowTests
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
-
     [Fact]
     public void The_game_opens_its_window_and_draws_a_scene()
     {
-        Assert.False(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X server. Run them with scripts/test, which starts Xvfb through xvfb-run.");
-        using var game = GameProcess.Start();
-
-        var window = XScreen.WaitForWindow(game, "Cincel", WindowTimeout);
-        Thread.Sleep(TimeSpan.FromSeconds(2));
-        if (game.HasExited) Assert.Fail($"the game ended (exit code {game.ExitCode}) while drawing:\n{game.Output}");
-        var shot = Path.Combine(RepositoryFolders.Screens, "first-screen.png");
-        XScreen.Capture(shot);
-
-        var spread = Screenshot.Load(shot).BrightnessSpread(XScreen.Geometry(window));
-        Assert.True(spread > 5, $"the window looks blank (brightness spread {spread:F1}); see {shot}\n{game.Output}");
+        var (game, window) = GameWindow.Start(() => GameProcess.Start());
+        using var run = game;
+        window.WaitUntilDrawn("first-screen.png");
         // The cube mark as the window's icon, which xprop draws as text art under its size.
-        var (_, icon, _) = ExternalCommand.Run("xprop", "-id", window, "_NET_WM_ICON");
+        var (_, icon, _) = game.Screen!.Run("xprop", "-id", window.Id, "_NET_WM_ICON");
         Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
         Assert.True(
             File.Exists(Path.Combine(game.DataFolder, "log.txt")),

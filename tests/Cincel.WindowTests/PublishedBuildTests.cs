@@ -16,16 +16,9 @@ public sealed class PublishedBuildTests
         // A self-contained build lists the runtime it carries; one that needs an installed runtime does not.
         var runtimeConfig = File.ReadAllText(Path.ChangeExtension(executable, ".runtimeconfig.json"));
         Assert.True(runtimeConfig.Contains("includedFrameworks", StringComparison.Ordinal), $"{executable} is not self-contained:\n{runtimeConfig}");
-        using var game = GameProcess.Start(executable: executable);
-
-        var window = XScreen.WaitForWindow(game, "Cincel", TimeSpan.FromSeconds(30));
-        Thread.Sleep(TimeSpan.FromSeconds(2));
-        if (game.HasExited) Assert.Fail($"the published build ended (exit code {game.ExitCode}) while drawing:\n{game.Output}");
-        var shot = Path.Combine(RepositoryFolders.Screens, "published-first-screen.png");
-        XScreen.Capture(shot);
-
-        var spread = Screenshot.Load(shot).BrightnessSpread(XScreen.Geometry(window));
-        Assert.True(spread > 5, $"the published build's window looks blank (brightness spread {spread:F1}); see {shot}\n{game.Output}");
+        var (game, window) = GameWindow.Start(() => GameProcess.Start(executable: executable));
+        using var run = game;
+        window.WaitUntilDrawn("published-first-screen.png");
     }
 
     [Fact]

@@ -15,29 +15,27 @@ internal sealed class TwinRun : IDisposable
 
     private static readonly TimeSpan GuardedWait = TimeSpan.FromSeconds(2);
 
-    private const int StartAttempts = 2;
-
-    /// <summary>What the window library prints when the X server did not take the game's connection.</summary>
-    private const string DisplayRefused = "Failed to open display";
-
     private readonly string name;
 
-    private TwinRun(string name, GameProcess game, string? storedSettings)
+    /// <summary>Runs killed on the way, kept until the end: the first one owns the data folder.</summary>
+    private readonly List<GameProcess> killed = [];
+
+    private TwinRun(string name, GameProcess game, GameWindow window, string? storedSettings)
     {
         this.name = name;
         Game = game;
-        Window = GameWindow.Of(game);
+        Window = window;
         Twin = new HeadlessGame(Window.Geometry.Width, Window.Geometry.Height, storedSettings);
         Files = new GameFiles(game);
     }
 
-    public GameProcess Game { get; }
+    public GameProcess Game { get; private set; }
 
-    public GameWindow Window { get; }
+    public GameWindow Window { get; private set; }
 
-    public HeadlessGame Twin { get; }
+    public HeadlessGame Twin { get; private set; }
 
-    public GameFiles Files { get; }
+    public GameFiles Files { get; private set; }
 
     /// <summary>
     /// Starts the game on a fresh data folder, and its twin; both find <paramref name="storedSettings"/> as their
@@ -45,24 +43,33 @@ internal sealed class TwinRun : IDisposable
     /// </summary>
     public static TwinRun Start(string name, string? storedSettings = null)
     {
-        for (int attempt = 1; ; attempt++)
+        var (game, window) = GameWindow.Start(() => GameProcess.Start(storedSettings: storedSettings));
+        try
         {
-            var game = GameProcess.Start(storedSettings: storedSettings);
-            try
-            {
-                return new TwinRun(name, game, storedSettings);
-            }
-            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.Zero) && game.Output.Contains(DisplayRefused, StringComparison.Ordinal))
-            {
-                // A loaded X server now and then turns a new client away at once; the next start gets through.
-                game.Dispose();
-            }
-            catch
-            {
-                game.Dispose();
-                throw;
-            }
+            return new TwinRun(name, game, window, storedSettings);
         }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Ends the game at once with SIGKILL, as a crash or a power cut would, and starts it again on the same data
+    /// folder, beside a new twin that finds the settings file the killed run left.
+    /// </summary>
+    public void KillAndRestart()
+    {
+        Game.Kill();
+        killed.Add(Game);
+        var settingsFile = Path.Combine(Game.DataFolder, "settings.json");
+        Assert.False(File.Exists(settingsFile + ".corrupt"), "the killed run left a broken settings file");
+        var stored = File.ReadAllText(settingsFile);
+        (Game, Window) = GameWindow.Start(() => GameProcess.Start(dataFolder: killed[0].DataFolder));
+        Twin.Dispose();
+        Twin = new HeadlessGame(Window.Geometry.Width, Window.Geometry.Height, stored);
+        Files = new GameFiles(Game);
     }
 
     /// <summary>Presses the button in or under <paramref name="target"/>, a part of the twin's scene; returns where.</summary>
@@ -104,5 +111,7 @@ internal sealed class TwinRun : IDisposable
     {
         Twin.Dispose();
         Game.Dispose();
+        // The first run last: its data folder goes with it.
+        for (int i = killed.Count - 1; i >= 0; i--) killed[i].Dispose();
     }
 }

@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Cincel.WindowTests;
+
+/// <summary>The window's placement in the real window: fullscreen by key and back, and where the next run opens it.</summary>
+public sealed class WindowPlacementTests
+{
+    private static readonly TimeSpan Change = TimeSpan.FromSeconds(10);
+
+    /// <summary>Straight on the main scene, past the splash, the privacy notice and the tutorial's question.</summary>
+    private const string Settled = """{ "skipSplash": 1, "GDPR_SHOWN": 1, "tutorialMostrado": 1 }""";
+
+    [Fact]
+    public void F11_and_Alt_Enter_switch_fullscreen_and_the_next_run_opens_the_window_where_it_was_left()
+    {
+        var (first, window) = GameWindow.Start(() => GameProcess.Start(storedSettings: Settled));
+        using var firstRun = first;
+        // Keys count once the game runs its frames.
+        window.WaitUntilDrawn("placement-first.png");
+        var windowed = window.CurrentGeometry();
+        var screen = first.Screen!;
+        var sides = screen.Run("xdotool", "getdisplaygeometry").Output.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var whole = (0, 0, int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
+
+        window.Key("F11");
+        WaitForGeometry(first, window, whole, "fullscreen after F11");
+        window.Key("alt+Return");
+        WaitForGeometry(first, window, windowed, "the window as it was after Alt+Enter");
+        window.MoveAndResize(50, 40, 600, 900);
+        WaitForGeometry(first, window, (50, 40, 600, 900), "the window moved and resized");
+        // A polite end, as closing the window is: the game writes its settings on the way out.
+        window.Quit();
+
+        using (var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(first.DataFolder, "settings.json"))))
+        {
+            var stored = settings.RootElement;
+            int Int(string key) => stored.GetProperty(key).GetInt32();
+            Assert.Equal((50, 40, 600, 900, 0), (Int("window_x"), Int("window_y"), Int("window_width"), Int("window_height"), Int("window_fullscreen")));
+        }
+        var (second, reopened) = GameWindow.Start(() => GameProcess.Start(dataFolder: first.DataFolder));
+        using var secondRun = second;
+        Assert.Equal((50, 40, 600, 900), reopened.Geometry);
+    }
+
+    private static void WaitForGeometry(GameProcess game, GameWindow window, (int X, int Y, int Width, int Height) expected, string what) =>
+        Poll.Until(game, () => window.CurrentGeometry() == expected, Change, () => $"{what}: expected {expected}, the window is at {window.CurrentGeometry()}");
+}
