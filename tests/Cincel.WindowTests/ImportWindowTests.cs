@@ -11,13 +11,12 @@ public sealed class ImportWindowTests
         var folder = Directory.CreateTempSubdirectory("cincel-import-").FullName;
         var photo = Path.Combine(folder, "apple.jpg");
         File.WriteAllBytes(photo, Cincel.TestSupport.Photos.AppleJpeg(1920, 1080));
-        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered, arguments: ["--import", photo]);
-        var window = GameWindow.Of(game);
+        var (game, window) = GameWindow.Start(() => GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered, arguments: ["--import", photo]));
+        using var run = game;
 
         Poll.Until(game, () => game.Output.Contains("---IA--- Se peude resolver", StringComparison.Ordinal), OpenTime, () => "the imported drawing was never checked");
         Assert.Contains("<<<<12 12>>>>>>", game.Output, StringComparison.Ordinal);
-        // The last cubes may still be dropping in on a busy machine.
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        // Still from one shot to the next: the last cubes may be dropping in on a busy machine.
         var shot = window.WaitUntilStill("import-editor.png", (0, 0, window.Geometry.Width, window.Geometry.Height));
         // The apple's red cubes stand in the middle of the board.
         int width = window.Geometry.Width, height = window.Geometry.Height, red = 0, seen = 0;
@@ -42,8 +41,8 @@ public sealed class ImportWindowTests
         var folder = Directory.CreateTempSubdirectory("cincel-import-").FullName;
         var photo = Path.Combine(folder, "broken.jpg");
         File.WriteAllBytes(photo, Cincel.TestSupport.Photos.AppleJpeg(64, 48)[..300]);
-        using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered, arguments: ["--import", photo]);
-        var window = GameWindow.Of(game);
+        var (game, window) = GameWindow.Start(() => GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered, arguments: ["--import", photo]));
+        using var run = game;
 
         Poll.Until(game, () => game.ErrorLines.Any(line => line.Contains(photo, StringComparison.Ordinal)), OpenTime, () => "no error line names the file");
         window.WaitUntilStill("import-refused.png", (0, 0, window.Geometry.Width, window.Geometry.Height));
