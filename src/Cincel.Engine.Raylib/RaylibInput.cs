@@ -25,6 +25,10 @@ internal static class RaylibInput
             if (IsMouseButtonPressed(Buttons[i])) input.PressButton((PointerButton)i);
             if (IsMouseButtonReleased(Buttons[i])) input.ReleaseButton((PointerButton)i);
         }
+        if (IsFileDropped())
+        {
+            foreach (var path in Raylib_cs.Raylib.GetDroppedFiles()) input.DropFile(path);
+        }
         float wheel = GetMouseWheelMove();
         if (wheel != 0f) input.Scroll(wheel);
         for (int i = 0; i < Keys.Length; i++)

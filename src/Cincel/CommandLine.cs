@@ -13,10 +13,11 @@ internal sealed record CommandLine(CommandAction Action, string? Problem = null,
     public const string Usage = """
         Usage: Cincel [option]
 
-          (none)          open the game
-          --import FILE   turn a photo (PNG or JPEG) into a level in the editor
-          --help          show this text and stop
-          --version       show the game's version and stop
+          (none)                open the game
+          --play FILE|CODE      play a level picture (PNG, 2 to 20 cells a side) or a level code (cincel:...)
+          --import FILE         turn a photo (PNG or JPEG) into a level in the editor
+          --help                show this text and stop
+          --version             show the game's version and stop
         """;
 
     /// <summary>The version the build was given, without the commit it was built from.</summary>
@@ -36,6 +37,7 @@ internal sealed record CommandLine(CommandAction Action, string? Problem = null,
         var given = args.Where(a => !a.StartsWith("-psn_", StringComparison.Ordinal)).ToList();
         if (given.Count == 0) return new(CommandAction.Play);
         if (given[0] == "--import") return WithFile(LaunchKind.Import, given);
+        if (given[0] == "--play") return WithFile(LaunchKind.Play, given);
         CommandAction? action = given[0] switch
         {
             "--help" or "-h" => CommandAction.Help,
@@ -51,7 +53,7 @@ internal sealed record CommandLine(CommandAction Action, string? Problem = null,
     /// <summary>An option that takes exactly one argument.</summary>
     private static CommandLine WithFile(LaunchKind kind, List<string> given) => given.Count switch
     {
-        1 => Wrong($"{given[0]} needs a file"),
+        1 => Wrong($"{given[0]} needs {(kind == LaunchKind.Play ? "a file or a code" : "a file")}"),
         2 => new(CommandAction.Play, Launch: new LaunchRequest(kind, given[1])),
         _ => Wrong($"unexpected argument '{given[2]}'"),
     };

@@ -22,9 +22,9 @@ public sealed class EditorWindowTests
         run.Shows("4-panel", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vDificultad, "CrearNivel")), "the new-level button", 0.08f)]);
         run.Press(HeadlessGame.Named(menu.vDificultad, "CrearNivel"));
         run.Twin.Wait(Settle);
-        run.Shows("5-sizes", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6")), "the 6 × 6 button", 0.08f)]);
+        run.Shows("5-sizes", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6")), "the 6 × 6 button", 0.08f)]);
         var before = run.Twin.Manager.goCanvasInicial;
-        run.Press(HeadlessGame.Named(menu.vCrearNivel, "Tamano6"));
+        run.Press(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6"));
         run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the editor's scene");
         WaitForBoard(run);
         var board = Board(run);

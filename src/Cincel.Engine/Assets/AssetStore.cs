@@ -25,7 +25,7 @@ public sealed class AssetStore(string rootFolder)
         return string.IsNullOrEmpty(configured) ? Path.Combine(AppContext.BaseDirectory, "assets") : configured;
     }
 
-    /// <summary>The picture at <paramref name="path"/> + .png, as <see cref="PictureCodec.Decode"/> reads it.</summary>
+    /// <summary>The picture at <paramref name="path"/> + .png, as <see cref="PictureCodec.Decode(byte[], string)"/> reads it.</summary>
     public Picture? LoadPicture(string path)
     {
         var file = Find(path, PictureExtensions, logMissing: true);

@@ -74,6 +74,12 @@ public sealed class HeadlessHost : IHost
 
     public void PointerUp(PointerButton button = PointerButton.Left) => pendingInput.Enqueue(i => i.ReleaseButton(button));
 
+    /// <summary>Files dropped on the window, as a file manager drops them: all in one frame.</summary>
+    public void DropFiles(params string[] paths) => pendingInput.Enqueue(i =>
+    {
+        foreach (var path in paths) i.DropFile(path);
+    });
+
     public void Scroll(float notches) => pendingInput.Enqueue(i => i.Scroll(notches));
 
     public void KeyDown(Key key) => pendingInput.Enqueue(i => i.PressKey(key));

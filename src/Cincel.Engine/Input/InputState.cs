@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyPressed = new bool[KeyCount];
 
+    private readonly List<string> droppedFiles = [];
     private Vector2 pointerAtFrameStart;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
@@ -35,6 +36,9 @@ public sealed class InputState
 
     public bool WasReleased(PointerButton button) => buttonReleased[(int)button];
 
+    /// <summary>Files dropped on the window this frame, as full paths.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     public bool IsKeyDown(Key key) => keyDown[(int)key];
 
     public bool WasKeyPressed(Key key) => keyPressed[(int)key];
@@ -46,8 +50,11 @@ public sealed class InputState
         Array.Clear(buttonReleased);
         Array.Clear(keyPressed);
         WheelDelta = 0f;
+        droppedFiles.Clear();
         pointerAtFrameStart = PointerPosition;
     }
+
+    public void DropFile(string path) => droppedFiles.Add(path);
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

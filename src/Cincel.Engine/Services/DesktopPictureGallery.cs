@@ -13,6 +13,8 @@ public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGalle
     /// <summary>How many names with a counter are tried before the album counts as full.</summary>
     private const int MaxNamesTried = 10_000;
 
+    public string? AlbumFolder(string album) => RefusedName(album) is null ? Path.Combine(picturesFolder, album) : null;
+
     public GallerySave Save(Picture picture, string album, string fileName)
     {
         if (RefusedName(album) is { } badAlbum) return GallerySave.Failed($"album name '{album}' {badAlbum}");

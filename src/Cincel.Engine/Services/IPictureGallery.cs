@@ -11,4 +11,7 @@ public interface IPictureGallery
     /// for a gallery that cannot be written.
     /// </summary>
     GallerySave Save(Picture picture, string album, string fileName);
+
+    /// <summary>The folder that holds <paramref name="album"/>'s pictures (it may not exist yet); null for a gallery that is no folder.</summary>
+    string? AlbumFolder(string album);
 }

@@ -3,8 +3,8 @@ using Cincel.Engine;
 namespace Cincel;
 
 /// <summary>
-/// Opening on what the command line asked for, on the game screen (the scene opens there): a photo in the
-/// editor. What cannot be opened is refused before any cube is built, by name, on screen and in the log.
+/// Opening on what the command line asked for, on the game screen (the scene opens there): a level picture or a
+/// code on its board, a photo in the editor. What cannot be opened is refused before any cube is built, by name, on screen and in the log.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -13,6 +13,9 @@ public sealed partial class GameManager
 
     /// <summary>The photo the editor's drawing came from, or null for a drawing of the player's own.</summary>
     public ImportedPhoto? importacion;
+
+    /// <summary>The drawing the editor opens on (an own level's, or an empty 12 × 12 board), or null for the empty board of its size.</summary>
+    public LevelPixels? dibujoEdicion;
 
     /// <summary>Why the level asked for cannot be played; the game screen then shows it instead of a board.</summary>
     public Refusal? rechazo;
@@ -23,13 +26,44 @@ public sealed partial class GameManager
         if (Instance != this || pedido is null) return false;
         Log.Info($"opening {pedido.Kind.ToString().ToLowerInvariant()} {pedido.Argument} from the command line");
         if (pedido.Kind == LaunchKind.Import) AbrirImportacion(pedido.Argument);
+        else
+        {
+            var nivel = OwnLevel.Open(pedido.Argument, out var rechazoNivel);
+            ElegirPropio(nivel, rechazoNivel);
+        }
         return true;
+    }
+
+    /// <summary>
+    /// A file dropped on the window, opened as the command line would: a level picture on its board, a photo (a
+    /// JPEG, or a PNG larger than a level may be) in the editor. The scene opens again, on the game screen.
+    /// </summary>
+    public void AbrirArchivo(string archivo)
+    {
+        if (Ignorada(nameof(AbrirArchivo))) return;
+        Log.Info("opening dropped file " + archivo);
+        var (ancho, alto) = OwnLevelAlbum.Sides(archivo);
+        bool foto = archivo.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase) || archivo.EndsWith(".jpeg", StringComparison.OrdinalIgnoreCase)
+            || ancho > LevelPicture.OwnLevelMaxSide || alto > LevelPicture.OwnLevelMaxSide;
+        if (foto)
+        {
+            nivelPropio = null;
+            AbrirImportacion(archivo);
+        }
+        else
+        {
+            importacion = null;
+            ElegirPropio(OwnLevel.Open(archivo, out var rechazoNivel), rechazoNivel);
+        }
+        World.Scenes.Load("Scenes/Game_3D");
     }
 
     private void AbrirImportacion(string archivo)
     {
         importacion = ImportedPhoto.Open(archivo, out var problema);
         modoEdicion = importacion is not null;
+        dibujoEdicion = null;
+        tutorial = false;
         if (importacion is null) rechazo = new Refusal(Path.GetFileName(archivo), problema);
     }
 }

@@ -68,6 +68,11 @@ public sealed partial class GameManager : Component
     /// <summary>Records the current level as passed; a level at or below the stored best changes nothing.</summary>
     public void MarcarNivelSuperado()
     {
+        if (nivelPropio is { } propio)
+        {
+            MarcarPropioSuperado(propio);
+            return;
+        }
         if (NivelMaxSuperado(dificultadAct) >= nivelAct || Difficulty.Of(dificultadAct) is not { } difficulty) return;
         World.Settings.SetInt(difficulty.ProgressKey, nivelAct);
         FirebaseManager.Instance?.FirebaseEvent("nonogram", "pasar_nivel", "dif_" + dificultadAct + "_niv_" + nivelAct);

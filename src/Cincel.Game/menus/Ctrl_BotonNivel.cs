@@ -1,4 +1,5 @@
 using Cincel.Engine;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
@@ -20,6 +21,9 @@ public sealed class Ctrl_BotonNivel : Component
     public SceneObject goNivelNoSuperado = null!;
     public Image imgBorde = null!;
     public Color verdeNivelSig;
+
+    /// <summary>The badge of an own level that may need guessing.</summary>
+    public SceneObject goDudoso = null!;
 
     /// <summary>Sets the button up for level <paramref name="numNivel"/> of <paramref name="dificultad"/> by the stored progress.</summary>
     public void SetNumNivel(int numNivel, int dificultad)
@@ -48,6 +52,31 @@ public sealed class Ctrl_BotonNivel : Component
         imgNivelSombra.Picture = picture;
         goNivelSuperado.SetActive(true);
         goNivelNoSuperado.SetActive(false);
+    }
+
+    /// <summary>
+    /// Sets the button up for picture <paramref name="numNivel"/> of My levels: nothing is locked; a passed one shows
+    /// its picture, one that cannot be played a dark "!", one that may need guessing a question mark.
+    /// </summary>
+    public void SetNivelPropio(int numNivel, OwnLevelEntry entrada)
+    {
+        this.numNivel = numNivel;
+        bool superado = entrada.Level is { } nivel && GameManager.Instance!.PropioSuperado(nivel);
+        goNivelSuperado.SetActive(superado);
+        goNivelNoSuperado.SetActive(!superado);
+        goDudoso.SetActive(entrada.Level is { Undecidable: true });
+        if (superado)
+        {
+            txtNum.Text = numNivel.ToString();
+            var picture = new Picture(entrada.Width, entrada.Height, entrada.Level!.Pixels.Rgba);
+            imgNivel.Picture = picture;
+            imgNivelSombra.Picture = picture;
+            return;
+        }
+        bool jugable = entrada.Level is not null;
+        txtNum2.Text = jugable ? numNivel.ToString() : "!";
+        Owner.GetComponent<Image>()!.Color = jugable ? verdeNivelSig : ColorBloqueado;
+        txtNum2.Color = jugable ? Color.Black : Color.White;
     }
 
     public void SetSeleccionado(bool seleccionado) => imgBorde.Owner.SetActive(seleccionado);

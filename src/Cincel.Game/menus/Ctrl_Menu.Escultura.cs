@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cincel.Engine;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Rendering;
 
 namespace Cincel;
@@ -27,8 +28,21 @@ public sealed partial class Ctrl_Menu
             CargarNivelPlaceHolder(manager.nivelAct);
             return;
         }
+        Esculpir(picture, Separacion(d), d);
+    }
+
+    /// <summary>The sculpture of a passed own level, spaced so that any size up to 20 cells fits the preview.</summary>
+    public void CargarModeloPropio(OwnLevel nivel)
+    {
+        var pixels = nivel.Pixels;
+        float a = MathF.Min(Difficulty.Easy.SculptureSpacing, 12.5f / (Math.Max(pixels.Width, pixels.Height) - 1));
+        Esculpir(new Picture(pixels.Width, pixels.Height, pixels.Rgba), a, pixels.Width);
+    }
+
+    /// <summary>The cubes of <paramref name="picture"/>, <paramref name="a"/> apart, centred as a picture <paramref name="ancho"/> cells wide.</summary>
+    private void Esculpir(Picture picture, float a, int ancho)
+    {
         SacarPortador();
-        float a = Separacion(d);
         Log.Info("<<<<" + picture.Width + " " + picture.Height + ">>>>>>");
         var portador = CrearPortador();
         var escala = new Vector3(0.3f * a);
@@ -39,7 +53,7 @@ public sealed partial class Ctrl_Menu
             {
                 var pixel = picture.GetPixel(c, picture.Height - 1 - r);
                 if (pixel.A <= AlfaCubo) continue;
-                var posicion = new Vector3(a * c - a * (d - 1) * 0.5f, a * r - 2f, 0f);
+                var posicion = new Vector3(a * c - a * (ancho - 1) * 0.5f, a * r - 2f, 0f);
                 var cubo = World.Instantiate(pfCubo3D, portador, posicion).GetComponent<Ctrl_Cubo3D>()!;
                 cubo.esEscultura = true;
                 cubo.Transform.LocalScale = escala;

@@ -46,7 +46,8 @@ public sealed partial class Ctrl_Menu : Component
 
     public void ActualizarDificultad()
     {
-        if (Difficulty.Of(Manager.dificultadAct) is { } difficulty) txtDificultad.Text = Manager.GetTraduccion(difficulty.TextCode);
+        if (Manager.dificultadAct == GameManager.MisNiveles) txtDificultad.Text = Manager.GetTraduccion("my_levels");
+        else if (Difficulty.Of(Manager.dificultadAct) is { } difficulty) txtDificultad.Text = Manager.GetTraduccion(difficulty.TextCode);
     }
 
     /// <summary>Rebuilds the list for the current difficulty and selects the open level (the last one when all are passed).</summary>
@@ -54,6 +55,12 @@ public sealed partial class Ctrl_Menu : Component
     {
         lBotonesNiveles = [];
         foreach (var child in lNiveles.Transform.Children) World.Destroy(child.Owner);
+        if (Manager.dificultadAct == GameManager.MisNiveles)
+        {
+            CrearBotonesPropios();
+            return;
+        }
+        Manager.nivelPropio = null;
         int niveles = Manager.numNivelesMundo;
         for (int n = 1; n <= niveles; n++)
         {
@@ -77,7 +84,8 @@ public sealed partial class Ctrl_Menu : Component
         goUltimoBotonPulsado?.GetComponent<Ctrl_BotonNivel>()?.SetSeleccionado(false);
         goUltimoBotonPulsado = lBotonesNiveles[iNivel - 1];
         goUltimoBotonPulsado.GetComponent<Ctrl_BotonNivel>()!.SetSeleccionado(true);
-        if (iNivel > manager.NivelMaxSuperado(manager.dificultadAct)) CargarNivelPlaceHolder(iNivel);
+        if (manager.dificultadAct == GameManager.MisNiveles) ElegirNivelPropio(iNivel);
+        else if (iNivel > manager.NivelMaxSuperado(manager.dificultadAct)) CargarNivelPlaceHolder(iNivel);
         else CargarModelo3D();
         if (!esPrimero) return;
         esPrimero = false;
@@ -138,6 +146,7 @@ public sealed partial class Ctrl_Menu : Component
         AudioManager.Instance?.PlayClick(1);
         Manager.dificultadAct = iDificultad;
         CrearBotones();
+        ActualizarDificultad();
         vDificultad.SetActive(false);
         vNivel.SetActive(true);
     }
@@ -165,6 +174,25 @@ public sealed partial class Ctrl_Menu : Component
         vCrearNivel.SetActive(true);
     }
 
+    /// <summary>
+    /// Opens the editor on an empty board of <paramref name="tamano"/>: the three sizes of the difficulties' editor
+    /// boards, and 12 × 12 as well, the hard levels' own size.
+    /// </summary>
+    public void ClickCrearNivelTamano(ImportSize tamano)
+    {
+        Manager.dibujoEdicion = Difficulty.Of(tamano.Columns) is { } difficulty && difficulty.EditorHeight == tamano.Rows ? null
+            : Vacio(tamano);
+        ClickCrearNivelDificultad(tamano.Columns);
+    }
+
+    /// <summary>A board of empty white cells, as the editor starts one.</summary>
+    private static LevelPixels Vacio(ImportSize tamano)
+    {
+        var rgba = new byte[tamano.Columns * tamano.Rows * 4];
+        for (int i = 0; i < rgba.Length; i += 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = byte.MaxValue;
+        return new LevelPixels(tamano.Columns, tamano.Rows, rgba);
+    }
+
     /// <summary>Opens the editor on a new level of <paramref name="iDificultad"/> cells a side, in the scene that opens on the game screen.</summary>
     public void ClickCrearNivelDificultad(int iDificultad)
     {
@@ -173,6 +201,7 @@ public sealed partial class Ctrl_Menu : Component
         Manager.nivelAct = -1;
         // A new level starts empty, not on a photo imported earlier in the run.
         Manager.importacion = null;
+        Manager.nivelPropio = null;
         World.Scenes.Load("Scenes/Game_3D");
         botJugar.SetActive(false);
     }

@@ -9,4 +9,11 @@ public sealed class Ctrl_NivelPlaceHolder : Component
     public Label txtNum = null!;
 
     public void SetNivel(int iNivel) => txtNum.Text = iNivel.ToString();
+
+    /// <summary>A name in place of the number (an own level's file), smaller the longer it is.</summary>
+    public void SetTexto(string texto)
+    {
+        txtNum.Text = texto;
+        txtNum.FontSize = Math.Clamp(120f / Math.Max(texto.Length, 1), 5f, 22f);
+    }
 }

@@ -84,12 +84,18 @@ public sealed partial class Ctrl_Game
     /// <summary>The empty drawing of the chosen size, or the drawing of an imported photo.</summary>
     private void IniciarCreacionNivel()
     {
-        if (GameManager.Instance!.importacion is { } importada)
+        var manager = GameManager.Instance!;
+        if (manager.importacion is { } importada)
         {
             CargarImportacion(importada);
             return;
         }
-        var (ancho, alto) = TamanoEdicion(GameManager.Instance!.dificultadAct);
+        if (manager.dibujoEdicion is { } dibujo)
+        {
+            CargarPixeles(dibujo.Width, dibujo.Height, dibujo.Rgba);
+            return;
+        }
+        var (ancho, alto) = TamanoEdicion(manager.dificultadAct);
         mFinal = new bool[ancho, alto];
         mCuadrados = new Ctrl_Cubo3D?[ancho, alto];
         mColores = new Color[ancho, alto];

@@ -12,7 +12,9 @@ public sealed partial class Ctrl_Game
         manager.nivelAct++;
         manager.MostrarIntersticial();
         vCamera.Enabled = true;
-        if (manager.nivelAct > manager.numNivelesMundo)
+        // In My levels the next picture of the set; after its last, or for a level from outside it, the set itself.
+        if (manager.nivelPropio is not null) manager.nivelPropio = manager.SiguientePropio();
+        if (manager.dificultadAct == GameManager.MisNiveles ? manager.nivelPropio is null : manager.nivelAct > manager.numNivelesMundo)
         {
             ClickMenu(true);
             return;

@@ -72,6 +72,7 @@ public sealed partial class Ctrl_Game : Component
         if (rechazo is not null) SinDibujo();
         else if (manager.modoEdicion) IniciarCreacionNivel();
         else if (manager.tutorial) CargarTutorial();
+        else if (manager.nivelPropio is { } propio) CargarPixeles(propio.Pixels.Width, propio.Pixels.Height, propio.Pixels.Rgba);
         else CargarDibujo();
         manager.rechazo = null;
         vNivelNoEncontrado.SetActive(!manager.modoEdicion && mFinal.Length == 0);
@@ -104,6 +105,7 @@ public sealed partial class Ctrl_Game : Component
     {
         if (manager.modoEdicion) return "Creación";
         if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + manager.iFaseTutorial;
+        if (manager.nivelPropio is { } propio) return propio.Name;
         string dificultad = Difficulty.Of(manager.dificultadAct) is { } difficulty ? manager.GetTraduccion(difficulty.TextCode) : "";
         return dificultad + " - " + manager.nivelAct;
     }

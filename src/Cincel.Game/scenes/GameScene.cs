@@ -47,6 +47,7 @@ public static class GameScene
         // The other two screens are built when first asked for: the run opens on the start screen sooner.
         manager.ConstruirAlPedir(lista: m => LevelSelectScreen.Build(world, m), juego: m => PlayScreen.Build(world, m));
         world.CreateObject("Teclado").AddComponent<Ctrl_Teclado>();
+        world.CreateObject("ArchivoSoltado").AddComponent<Ctrl_ArchivoSoltado>();
         // The run opens on the start screen; the editor's scene on the game screen.
         manager.goCanvasInicial.SetActive(!onGameScreen);
         manager.camIni.Owner.SetActive(!onGameScreen);

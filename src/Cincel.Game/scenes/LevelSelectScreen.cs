@@ -142,24 +142,34 @@ public static class LevelSelectScreen
         var cara = Panel(columna, "vDificultad", "choose_difficulty");
         foreach (var difficulty in Difficulty.All)
         {
-            var boton = Buttons.Raised(cara, difficulty.TextCode, new Vector2(TamanoPanel.X / 2f, 560f - difficulty.Rank * 150f), new Vector2(600f, 120f), Palette.Of(difficulty));
-            Ui.Caption(boton.Face, 58f, Color.White, difficulty.TextCode);
+            var boton = Buttons.Raised(cara, difficulty.TextCode, new Vector2(TamanoPanel.X / 2f, Fila(difficulty.Rank)), TamanoOpcion, Palette.Of(difficulty));
+            Ui.Caption(boton.Face, 54f, Color.White, difficulty.TextCode);
             boton.Button.Clicked += () => menu.ClickDificultad(difficulty.Side);
         }
+        // The fourth set: the pictures of the album, the editor's saves among them.
+        var mios = Buttons.Raised(cara, "MisNiveles", new Vector2(TamanoPanel.X / 2f, Fila(Difficulty.All.Count)), TamanoOpcion, Palette.Accent);
+        Ui.Caption(mios.Face, 54f, Color.White, "my_levels");
+        mios.Button.Clicked += menu.ClickMisNiveles;
         var crear = Buttons.Raised(cara, "CrearNivel", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Ink);
         Ui.Caption(crear.Face, 52f, Color.White, "create_level");
         crear.Button.Clicked += menu.ClickCrearNivel;
         menu.vDificultad = cara.Parent!;
     }
 
+    private static readonly Vector2 TamanoOpcion = new(600f, 100f);
+
+    /// <summary>The height of the <paramref name="fila"/>-th of the four choices over a panel's last button.</summary>
+    private static float Fila(int fila) => 600f - fila * 120f;
+
     private static void PanelCrearNivel(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Panel(columna, "vCrearNivel", "choose_size");
-        foreach (var difficulty in Difficulty.All)
+        for (int i = 0; i < ImportSize.All.Count; i++)
         {
-            var boton = Buttons.Raised(cara, "Tamano" + difficulty.Side, new Vector2(TamanoPanel.X / 2f, 560f - difficulty.Rank * 150f), new Vector2(600f, 120f), Palette.Accent);
-            Ui.Caption(boton.Face, 58f, Color.White).Text = difficulty.EditorWidth + " × " + difficulty.EditorHeight;
-            boton.Button.Clicked += () => menu.ClickCrearNivelDificultad(difficulty.Side);
+            var size = ImportSize.All[i];
+            var boton = Buttons.Raised(cara, "Tamano" + size.Columns + "x" + size.Rows, new Vector2(TamanoPanel.X / 2f, Fila(i)), TamanoOpcion, Palette.Accent);
+            Ui.Caption(boton.Face, 54f, Color.White).Text = size.ToString();
+            boton.Button.Clicked += () => menu.ClickCrearNivelTamano(size);
         }
         var volver = Buttons.Raised(cara, "Volver", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Track);
         Ui.Caption(volver.Face, 52f, Palette.Ink, "back");
@@ -204,6 +214,13 @@ public static class LevelSelectScreen
         var noSuperado = Ui.Element(boton, "NivelNoSuperado").Fill().Owner;
         ctrl.txtNum2 = Ui.Text(Ui.Element(noSuperado, "Num2").Fill(), 66f, Color.Black);
         ctrl.goNivelNoSuperado = noSuperado;
+
+        // An own level that line logic cannot settle wears a question mark in its corner.
+        var dudoso = Ui.Element(boton, "Dudoso").Place(new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(44f));
+        Ui.Paint(dudoso, Palette.Gold, 22f).RaycastTarget = false;
+        Ui.Text(Ui.Element(dudoso.Owner, "Signo").Fill(), 30f, Palette.Ink).Text = "?";
+        ctrl.goDudoso = dudoso.Owner;
+        dudoso.Owner.SetActive(false);
 
         ctrl.imgBorde = Cards.Frame(boton, Palette.Accent, Radio, 9f).GetComponent<Image>()!;
     }

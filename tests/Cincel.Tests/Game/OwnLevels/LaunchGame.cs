@@ -23,5 +23,19 @@ public sealed class LaunchGame : IDisposable
 
     public Ctrl_Game Ctrl => Manager.goCanvasJuego.GetComponent<Ctrl_Game>()!;
 
+    /// <summary>Waits for the board to open, then knocks out every cube that must go, as the pointer's ray would.</summary>
+    public void Solve()
+    {
+        Game.RunUntil(() => Ctrl.iniciado, "the board never opened input");
+        for (int x = 0; x < Ctrl.mFinal.GetLength(0); x++)
+        {
+            for (int y = 0; y < Ctrl.mFinal.GetLength(1); y++)
+            {
+                if (Ctrl.mFinal[x, y]) Ctrl.mCuadrados[x, y]!.Click();
+            }
+        }
+        Game.Run();
+    }
+
     public void Dispose() => Game.Dispose();
 }

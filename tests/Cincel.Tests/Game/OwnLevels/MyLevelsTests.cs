@@ -1,0 +1,68 @@
+using Cincel.Tests.Game.Menus;
+
+namespace Cincel.Tests.Game.OwnLevels;
+
+public sealed class MyLevelsTests
+{
+    /// <summary>Three pictures in the album, oldest first: a heart, one line logic cannot settle, one too big to play.</summary>
+    private static void Album(GameTest game)
+    {
+        var album = Path.Combine(game.Test.PicturesFolder, Ctrl_Game.AlbumNiveles);
+        var written = DateTime.UtcNow.AddHours(-3);
+        foreach (var (name, rows) in new[]
+        {
+            ("corazon.png", OwnPictures.Heart),
+            ("dudoso.png", new[] { "#.", ".#" }),
+            ("grande.png", [.. Enumerable.Repeat(new string('#', 21) + ".", 21)]),
+        })
+        {
+            File.SetLastWriteTimeUtc(OwnPictures.Write(album, name, rows), written);
+            written = written.AddHours(1);
+        }
+        // A save cut off half way: hidden, and never one of the set.
+        File.WriteAllBytes(Path.Combine(album, ".nono_6_1.png.tmp.png"), [1, 2, 3]);
+    }
+
+    [Fact]
+    public void My_levels_lists_the_album_newest_first_badges_what_may_need_guessing_plays_a_picture_and_shows_it_passed()
+    {
+        TestLog.ExpectError("grande.png");
+        using var menus = new MenuGame(Album);
+        menus.OpenList();
+        menus.Menu.ClickMisNiveles();
+        menus.RunFor(0.5f);
+
+        Assert.Equal("My levels", menus.Menu.txtDificultad.Text);
+        var buttons = menus.Botones;
+        Assert.Equal(3, buttons.Count);
+        // Newest first: the one too big shows as such, the next wears the badge, the heart is open.
+        Assert.Equal("!", buttons[0].txtNum2.Text);
+        Assert.True(buttons[1].goDudoso.ActiveSelf);
+        Assert.False(buttons[2].goDudoso.ActiveSelf);
+        Assert.True(buttons[2].goNivelNoSuperado.ActiveSelf);
+        Assert.Null(menus.Manager.nivelPropio);
+        Assert.Contains("grande.png", menus.Manager.rechazo!.ToString(), StringComparison.Ordinal);
+
+        menus.Menu.ClickNivel(3);
+        Assert.Equal("corazon", menus.Manager.nivelPropio!.Name);
+        menus.Menu.CLickJugar();
+        menus.RunUntil(() => menus.Ctrl is { iniciado: true });
+        Assert.Equal((5, 4), (menus.Ctrl.mFinal.GetLength(0), menus.Ctrl.mFinal.GetLength(1)));
+        Assert.Equal("corazon", menus.Ctrl.txtNumNivel.Text);
+        for (int x = 0; x < 5; x++)
+        {
+            for (int y = 0; y < 4; y++)
+            {
+                if (menus.Ctrl.mFinal[x, y]) menus.Ctrl.mCuadrados[x, y]!.Click();
+            }
+        }
+        menus.RunFor(6f);
+
+        // The heart was the last of the set, so Next leads back to My levels, which shows it passed.
+        menus.Ctrl.ClickNextLevel();
+        menus.RunUntil(() => menus.Manager.goCanvasSelectMenu.ActiveSelf);
+        menus.RunFor(1f);
+        Assert.True(menus.Botones[2].goNivelSuperado.ActiveSelf);
+        Assert.Equal(0, menus.Game.Test.Settings.GetInt("nivelMax_completado_6", 0));
+    }
+}
