@@ -52,6 +52,10 @@ internal static class RaylibInput
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
         >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
+        Key.LeftSuper => KeyboardKey.LeftSuper,
+        Key.RightSuper => KeyboardKey.RightSuper,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no raylib key for it"),
     };
 }

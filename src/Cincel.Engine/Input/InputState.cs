@@ -43,6 +43,10 @@ public sealed class InputState
 
     public bool WasKeyPressed(Key key) => keyPressed[(int)key];
 
+    /// <summary>The shortcut of <paramref name="key"/> was pressed: with Control held, or Command on a Mac.</summary>
+    public bool WasShortcutPressed(Key key) =>
+        WasKeyPressed(key) && (IsKeyDown(Key.LeftControl) || IsKeyDown(Key.RightControl) || IsKeyDown(Key.LeftSuper) || IsKeyDown(Key.RightSuper));
+
     /// <summary>Forgets the one-frame events of the previous frame; held buttons and keys stay held.</summary>
     public void BeginFrame()
     {

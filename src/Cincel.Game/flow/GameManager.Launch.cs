@@ -58,6 +58,15 @@ public sealed partial class GameManager
         World.Scenes.Load("Scenes/Game_3D");
     }
 
+    /// <summary>A pasted level code on its board; any other text is refused as no code, on the game screen.</summary>
+    public void AbrirCodigo(string texto)
+    {
+        if (Ignorada(nameof(AbrirCodigo))) return;
+        importacion = null;
+        ElegirPropio(OwnLevel.FromCode(texto, out var rechazoCodigo), rechazoCodigo);
+        World.Scenes.Load("Scenes/Game_3D");
+    }
+
     private void AbrirImportacion(string archivo)
     {
         importacion = ImportedPhoto.Open(archivo, out var problema);

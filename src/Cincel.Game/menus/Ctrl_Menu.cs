@@ -61,6 +61,8 @@ public sealed partial class Ctrl_Menu : Component
             return;
         }
         Manager.nivelPropio = null;
+        botEditarPropio.SetActive(false);
+        botBorrarPropio.SetActive(false);
         int niveles = Manager.numNivelesMundo;
         for (int n = 1; n <= niveles; n++)
         {

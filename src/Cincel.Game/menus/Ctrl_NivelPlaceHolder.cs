@@ -14,6 +14,6 @@ public sealed class Ctrl_NivelPlaceHolder : Component
     public void SetTexto(string texto)
     {
         txtNum.Text = texto;
-        txtNum.FontSize = Math.Clamp(120f / Math.Max(texto.Length, 1), 5f, 22f);
+        txtNum.FontSize = Math.Clamp(56f / Math.Max(texto.Length, 1), 3f, 22f);
     }
 }

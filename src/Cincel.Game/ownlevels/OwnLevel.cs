@@ -41,16 +41,19 @@ public sealed class OwnLevel
     /// <summary>A code when <paramref name="argument"/> starts with the code prefix, a picture file otherwise; null with the refusal, logged.</summary>
     public static OwnLevel? Open(string argument, out Refusal? refusal)
     {
-        if (LevelCode.IsCode(argument))
-        {
-            var level = LevelCode.Decode(argument, out var problem);
-            if (level is null) Log.Error($"Code cannot be played: {problem}.");
-            refusal = level is null ? new Refusal("code", problem) : null;
-            return level is null ? null : new OwnLevel("code", level);
-        }
+        if (LevelCode.IsCode(argument)) return FromCode(argument, out refusal);
         var own = FromFile(argument, out var reason);
         refusal = own is null ? new Refusal(Path.GetFileName(argument), reason) : null;
         return own;
+    }
+
+    /// <summary>The level of a code (pasted text may carry spaces and line breaks); null with the refusal, logged.</summary>
+    public static OwnLevel? FromCode(string text, out Refusal? refusal)
+    {
+        var level = LevelCode.Decode(text, out var problem);
+        if (level is null) Log.Error($"Code cannot be played: {problem}.");
+        refusal = level is null ? new Refusal("code", problem) : null;
+        return level is null ? null : new OwnLevel("code", level);
     }
 
     /// <summary>The level picture at <paramref name="path"/>, checked as every picture from outside is; null after one error line naming it.</summary>

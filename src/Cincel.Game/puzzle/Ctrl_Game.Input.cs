@@ -190,6 +190,7 @@ public sealed partial class Ctrl_Game
         bool teclasEditor = iniciado && GameManager.Instance!.modoEdicion;
 #endif
         if (teclasEditor && input.WasKeyPressed(Key.I)) ActivarIA();
-        if (teclasEditor && input.WasKeyPressed(Key.S)) GeneratePNG();
+        if (teclasEditor && input.WasKeyPressed(Key.S) && !input.WasShortcutPressed(Key.S)) GeneratePNG();
+        if (input.WasShortcutPressed(Key.C)) CopiarCodigo();
     }
 }

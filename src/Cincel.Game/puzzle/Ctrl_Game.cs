@@ -87,6 +87,8 @@ public sealed partial class Ctrl_Game : Component
         goEscultura.SetActive(true);
         manager.ZoomJuego();
         goImportacion.SetActive(false);
+        botCopiarCodigo.SetActive(manager.nivelPropio is not null);
+        txtCopiarCodigo.Text = manager.GetTraduccion("copy_code");
         if (manager.modoEdicion && manager.importacion is not null) MostrarImportacion();
     }
 

@@ -72,6 +72,12 @@ public static class EditorHud
         var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles));
         BotonTecla(panel, "BotComprobar", "check", "I", 142f, Palette.Accent, Color.White, ctrl.ActivarIA);
         BotonTecla(panel, "BotGuardar", "save", "S", 22f, Palette.Light, Palette.Ink, ctrl.GeneratePNG);
+        // The drawing as a code to share, in the top corner away from the board; Ctrl+C does the same.
+        var copiar = Buttons.Pill(editor, "BotCopiarCodigo", "copy_code", new Vector2(0f, 0f), new Vector2(280f, 84f), Palette.Light, Palette.Ink);
+        var esquina = copiar.Owner.GetComponent<RectNode>()!;
+        esquina.AnchorMin = esquina.AnchorMax = esquina.Pivot = new Vector2(0f, 1f);
+        esquina.AnchoredPosition = new Vector2(Margen, -34f);
+        copiar.Clicked += ctrl.CopiarCodigo;
     }
 
     /// <summary>The verdict of the last check (or the save's notice) over the buttons; hidden until first used.</summary>

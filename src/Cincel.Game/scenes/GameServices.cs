@@ -18,6 +18,9 @@ public sealed record GameServices(
     IPictureGallery Gallery,
     Func<World, IAdvertising> Advertising)
 {
+    /// <summary>Where level codes are copied to and pasted from; a run without a window keeps its own.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     /// <summary>The game's own advertisements, drawn in its window.</summary>
     public static IAdvertising HouseAdvertisements(World world) => HouseAdvertising.Create(world, HouseAds.All);
 
@@ -29,6 +32,7 @@ public sealed record GameServices(
         world.Services.Set(UrlOpener);
         world.Services.Set(Device);
         world.Services.Set(Gallery);
+        world.Services.Set(Clipboard);
         world.Services.Set(Advertising(world));
     }
 }

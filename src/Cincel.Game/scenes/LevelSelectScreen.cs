@@ -100,6 +100,7 @@ public static class LevelSelectScreen
         jugar.Button.Clicked += menu.CLickJugar;
         menu.botJugar = jugar.Holder;
         jugar.Holder.SetActive(false);
+        AccionesPropias(canvas, columna, menu);
 
         menu.pfBotonNivel = BotonNivel;
         menu.pfPlaceholderNivel = PlaceholderNivel;
@@ -123,6 +124,30 @@ public static class LevelSelectScreen
         manager.goCanvasSelectMenu = canvas;
         manager.goEsculturaNivelAct = menu.goEscultura;
         manager.camSelectNivel = Camara(world);
+    }
+
+    /// <summary>Edit and Delete beside Play for a picture of My levels, and the question before deleting.</summary>
+    private static void AccionesPropias(SceneObject canvas, SceneObject columna, Ctrl_Menu menu)
+    {
+        var editar = Buttons.Raised(columna, "EditarPropio", new Vector2(125f, 135f), new Vector2(190f, 110f), Palette.Light);
+        Ui.Caption(editar.Face, 40f, Palette.Ink, "edit");
+        editar.Button.Clicked += menu.ClickEditarPropio;
+        menu.botEditarPropio = editar.Holder;
+        var borrar = Buttons.Raised(columna, "BorrarPropio", new Vector2(955f, 135f), new Vector2(190f, 110f), Palette.Light);
+        Ui.Caption(borrar.Face, 40f, Palette.Red, "delete");
+        borrar.Button.Clicked += menu.ClickBorrarPropio;
+        menu.botBorrarPropio = borrar.Holder;
+        editar.Holder.SetActive(false);
+        borrar.Holder.SetActive(false);
+
+        var (ventana, tarjeta) = Cards.Window(canvas, "vBorrarPropio", 0.6f, new Vector2(820f, 460f));
+        var texto = Ui.Text(Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 200f)), 50f, Palette.Ink);
+        texto.Wrap = true;
+        menu.txtBorrarPropio = texto;
+        Buttons.Pill(tarjeta, "Si", "delete", new Vector2(0.3f, 50f), new Vector2(300f, 120f), Palette.Red, Color.White).Clicked += () => menu.ClickConfirmarBorrar(true);
+        Buttons.Pill(tarjeta, "No", "cancel", new Vector2(0.7f, 50f), new Vector2(300f, 120f), Palette.Light, Palette.Ink).Clicked += () => menu.ClickConfirmarBorrar(false);
+        menu.vBorrarPropio = ventana;
+        ventana.SetActive(false);
     }
 
     private static void Lista(SceneObject columna, Ctrl_Menu menu)

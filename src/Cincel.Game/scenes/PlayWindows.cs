@@ -81,6 +81,11 @@ public static class PlayWindows
         Boton(tarjeta.Owner, "Restart", "restart", new Vector2(0.16f, 40f), new Vector2(270f, 124f), false, ctrl.ClickRepetirNivel);
         Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel);
         Boton(tarjeta.Owner, "Levels", "levels", new Vector2(0.84f, 40f), new Vector2(270f, 124f), false, () => ctrl.ClickMenu(true));
+        // An own level's code, to share it: over the card's corner, shown for own levels only.
+        var (copiar, rotulo) = Buttons.Pill(tarjeta.Owner, "CopiarCodigo", new Vector2(0.84f, 324f), new Vector2(270f, 70f), Palette.Light, Palette.Ink);
+        copiar.Clicked += ctrl.CopiarCodigo;
+        ctrl.botCopiarCodigo = copiar.Owner;
+        ctrl.txtCopiarCodigo = rotulo;
         var animator = ventana.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
         animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -360f), new Vector2(0f, 40f), Ease.OutBack, target: "Tarjeta"));

@@ -65,4 +65,50 @@ public sealed class MyLevelsTests
         Assert.True(menus.Botones[2].goNivelSuperado.ActiveSelf);
         Assert.Equal(0, menus.Game.Test.Settings.GetInt("nivelMax_completado_6", 0));
     }
+
+    [Fact]
+    public void A_picture_of_my_levels_opens_in_the_editor_and_is_deleted_only_after_the_question()
+    {
+        TestLog.ExpectError("grande.png");
+        using var menus = new MenuGame(Album);
+        menus.OpenList();
+        menus.Menu.ClickMisNiveles();
+        menus.Menu.ClickNivel(3);
+        Assert.True(menus.Menu.botEditarPropio.ActiveSelf && menus.Menu.botBorrarPropio.ActiveSelf);
+
+        menus.Menu.ClickBorrarPropio();
+        Assert.True(menus.Menu.vBorrarPropio.ActiveSelf);
+        Assert.Contains("corazon", menus.Menu.txtBorrarPropio.Text, StringComparison.Ordinal);
+        menus.Menu.ClickConfirmarBorrar(false);
+        Assert.Equal(3, menus.Manager.misNiveles.Count);
+        menus.Menu.ClickBorrarPropio();
+        menus.Menu.ClickConfirmarBorrar(true);
+        menus.Run();
+        Assert.Equal(2, menus.Manager.misNiveles.Count);
+        Assert.False(File.Exists(Path.Combine(menus.Game.Test.PicturesFolder, Ctrl_Game.AlbumNiveles, "corazon.png")));
+
+        // The one that may need guessing, in the editor as its drawing; its code goes to the clipboard.
+        menus.Menu.ClickNivel(2);
+        menus.Menu.ClickEditarPropio();
+        menus.RunUntil(() => menus.Manager.modoEdicion && menus.Ctrl is { iniciado: true });
+        Assert.Equal((2, 2), (menus.Ctrl.mFinal.GetLength(0), menus.Ctrl.mFinal.GetLength(1)));
+        menus.Ctrl.CopiarCodigo();
+        var code = menus.World.Services.Get<Cincel.Engine.Services.IClipboard>().GetText();
+        Assert.Equal(LevelCode.Encode(OwnPictures.Pixels("#.", ".#"), out _), code);
+        Assert.Equal("Code copied", menus.Ctrl.txtIaResultado.Text);
+    }
+
+    [Fact]
+    public void A_code_pasted_on_the_level_list_opens_on_its_board()
+    {
+        using var menus = new MenuGame();
+        menus.OpenList();
+        menus.World.Services.Get<Cincel.Engine.Services.IClipboard>().SetText(LevelCode.Encode(OwnPictures.Pixels(OwnPictures.Heart), out _)!);
+
+        menus.Game.Test.Host.KeyDown(Cincel.Engine.Input.Key.LeftControl);
+        menus.Game.Key(Cincel.Engine.Input.Key.V);
+        menus.Game.Test.Host.KeyUp(Cincel.Engine.Input.Key.LeftControl);
+        menus.RunUntil(() => menus.Ctrl is { iniciado: true } && menus.Ctrl.mFinal.GetLength(0) == 5);
+        Assert.Equal("code", menus.Ctrl.txtNumNivel.Text);
+    }
 }
