@@ -16,6 +16,9 @@ internal static partial class StartupCommand
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // An X server under load now and then refuses a connection, to either program: such a start is tried again.
+    private const int Attempts = 3;
+
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5;
@@ -27,12 +30,12 @@ internal static partial class StartupCommand
         var baselineTimes = new List<double>();
         for (int round = 1; round <= rounds; round++)
         {
-            if (Game(game) is not double shown) return 1;
+            if (Retried(() => Game(game)) is not double shown) return 1;
             gameTimes.Add(shown);
             string line = $"round {round}: game {Format(shown)} ms";
             if (baseline is not null)
             {
-                if (Baseline(baseline, font) is not double raw) return 1;
+                if (Retried(() => Baseline(baseline, font)) is not double raw) return 1;
                 baselineTimes.Add(raw);
                 line += $", baseline {Format(raw)} ms, ratio {(shown / raw).ToString("F2", CultureInfo.InvariantCulture)}";
             }
@@ -87,6 +90,15 @@ internal static partial class StartupCommand
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+    }
+
+    private static double? Retried(Func<double?> start)
+    {
+        for (int attempt = 1; attempt < Attempts; attempt++)
+        {
+            if (start() is double shown) return shown;
+        }
+        return start();
     }
 
     private static string? Option(string[] args, string name)
