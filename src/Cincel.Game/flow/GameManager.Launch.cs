@@ -47,14 +47,19 @@ public sealed partial class GameManager
             || ancho > LevelPicture.OwnLevelMaxSide || alto > LevelPicture.OwnLevelMaxSide;
         if (foto)
         {
-            nivelPropio = null;
-            AbrirImportacion(archivo);
+            ImportarArchivo(archivo);
+            return;
         }
-        else
-        {
-            importacion = null;
-            ElegirPropio(OwnLevel.Open(archivo, out var rechazoNivel), rechazoNivel);
-        }
+        importacion = null;
+        ElegirPropio(OwnLevel.Open(archivo, out var rechazoNivel), rechazoNivel);
+        World.Scenes.Load("Scenes/Game_3D");
+    }
+
+    /// <summary>A photo turned into a drawing in the editor, which the scene opens again on (the editor's Import picture, a dropped photo).</summary>
+    public void ImportarArchivo(string archivo)
+    {
+        nivelPropio = null;
+        AbrirImportacion(archivo);
         World.Scenes.Load("Scenes/Game_3D");
     }
 

@@ -21,6 +21,23 @@ public sealed partial class GameManager
     /// <summary>The album the editor saves into and My levels lists; null when the gallery is no folder.</summary>
     public string? CarpetaMisNiveles => World.Services.Get<IPictureGallery>().AlbumFolder(Ctrl_Game.AlbumNiveles);
 
+    /// <summary>The newest pictures in the Pictures folder itself (not the album), to import: at most <paramref name="cuantas"/>.</summary>
+    public List<string> FotosRecientes(int cuantas)
+    {
+        if (CarpetaMisNiveles is not { } album || Path.GetDirectoryName(album) is not { } fotos) return [];
+        try
+        {
+            return [.. new DirectoryInfo(fotos).EnumerateFiles()
+                .Where(f => !f.Name.StartsWith('.') && f.Extension.ToLowerInvariant() is ".jpg" or ".jpeg" or ".png")
+                .OrderByDescending(f => f.LastWriteTimeUtc).Take(cuantas).Select(f => f.FullName)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"pictures folder {fotos} cannot be read: {e.Message}");
+            return [];
+        }
+    }
+
     public bool PropioSuperado(OwnLevel nivel) => World.Settings.GetInt(nivel.ProgressKey, 0) == 1;
 
     /// <summary>Reads the album again into <see cref="misNiveles"/>.</summary>

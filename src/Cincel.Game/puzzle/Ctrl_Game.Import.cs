@@ -22,7 +22,34 @@ public sealed partial class Ctrl_Game
 
     public Label txtTamanoImportacion = null!;
 
+    /// <summary>The window of pictures to import, and the holder of its picture buttons.</summary>
+    public SceneObject vImportar = null!;
+
+    public SceneObject goListaFotos = null!;
+
+    /// <summary>How many of the newest pictures the window lists.</summary>
+    public const int FotosListadas = 6;
+
     private Sequence? mostrarImportacion_;
+
+    /// <summary>Opens the window of the newest pictures in the Pictures folder (true), or closes it.</summary>
+    public void ClickImportar(bool abrir)
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        vImportar.SetActive(abrir);
+        foreach (var hijo in goListaFotos.Transform.Children) World.Destroy(hijo.Owner);
+        if (!abrir) return;
+        var fotos = GameManager.Instance!.FotosRecientes(FotosListadas);
+        for (int i = 0; i < fotos.Count; i++)
+        {
+            var archivo = fotos[i];
+            ImportHud.Foto(goListaFotos, i, archivo, () =>
+            {
+                vImportar.SetActive(false);
+                GameManager.Instance!.ImportarArchivo(archivo);
+            });
+        }
+    }
 
     /// <summary>The size button: the same photo drawn again at the next board size, on a new board.</summary>
     public void ClickTamanoImportacion()

@@ -1,5 +1,7 @@
 using Cincel.Engine;
 
+using Cincel.Tests.Game.Editor;
+
 namespace Cincel.Tests.Game.OwnLevels;
 
 public sealed class ImportTests
@@ -57,5 +59,23 @@ public sealed class ImportTests
         Assert.True(launch.Ctrl.vNivelNoEncontrado.ActiveInHierarchy);
         Assert.StartsWith("broken.jpg: it is damaged", launch.Ctrl.txtMotivoNoEncontrado.Text, StringComparison.Ordinal);
         Assert.Equal("broken.jpg", launch.Ctrl.txtNumNivel.Text);
+    }
+
+    [Fact]
+    public void Import_picture_in_the_editor_lists_the_newest_pictures_and_turns_the_chosen_one_into_the_drawing()
+    {
+        using var editor = new EditorGame(6);
+        var pictures = editor.Game.Test.PicturesFolder;
+        Directory.CreateDirectory(pictures);
+        File.WriteAllBytes(Path.Combine(pictures, "apple.jpg"), Photos.AppleJpeg(320, 180));
+        File.WriteAllText(Path.Combine(pictures, "notes.txt"), "not a picture");
+
+        editor.Ctrl.ClickImportar(true);
+        editor.Game.RunFor(0.8f);
+        Assert.Single(editor.Ctrl.goListaFotos.Transform.Children);
+        editor.Game.Press(editor.Ctrl.Owner, "Editor/vImportar/Tarjeta/Fotos/Foto0");
+
+        editor.Game.RunUntil(() => editor.Manager.importacion is not null && editor.Ctrl is { iniciado: true } && editor.Ctrl.mFinal.GetLength(0) == 12, "the chosen picture never became the drawing");
+        Assert.StartsWith("apple.jpg: 12 × 12", editor.Ctrl.txtImportacion.Text, StringComparison.Ordinal);
     }
 }

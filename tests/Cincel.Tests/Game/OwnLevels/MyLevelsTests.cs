@@ -1,3 +1,4 @@
+using Cincel.Tests.Game.Editor;
 using Cincel.Tests.Game.Menus;
 
 namespace Cincel.Tests.Game.OwnLevels;
@@ -110,5 +111,20 @@ public sealed class MyLevelsTests
         menus.Game.Test.Host.KeyUp(Cincel.Engine.Input.Key.LeftControl);
         menus.RunUntil(() => menus.Ctrl is { iniciado: true } && menus.Ctrl.mFinal.GetLength(0) == 5);
         Assert.Equal("code", menus.Ctrl.txtNumNivel.Text);
+    }
+
+    [Fact]
+    public void A_drawing_saved_in_the_editor_is_the_newest_of_my_levels_and_playable()
+    {
+        using var editor = new EditorGame(6);
+        editor.Tap(2, 3);
+        editor.Tap(3, 3);
+        editor.Key(Cincel.Engine.Input.Key.S);
+
+        var saved = Assert.Single(editor.Manager.LeerMisNiveles());
+        Assert.NotNull(saved.Level);
+        Assert.Equal((6, 6), (saved.Width, saved.Height));
+        Assert.False(saved.Level.Pixels.IsEmpty(2, 3));
+        Assert.True(saved.Level.Pixels.IsEmpty(0, 0));
     }
 }
