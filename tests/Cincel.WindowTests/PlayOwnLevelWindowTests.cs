@@ -30,8 +30,10 @@ public sealed class PlayOwnLevelWindowTests
 
         Poll.Until(game, () => game.Output.Contains("<<<<5 4>>>>>>", StringComparison.Ordinal), OpenTime, () => "the level's board was never built");
         Poll.Until(game, () => game.Output.Contains("first frame shown", StringComparison.Ordinal), OpenTime, () => "no frame was ever shown");
-        var shot = window.WaitUntilStill("play-own-" + form + ".png", (0, 0, window.Geometry.Width, window.Geometry.Height));
-        Assert.True(shot.BrightnessSpread((0, 0, window.Geometry.Width, window.Geometry.Height)) > 5, "the window looks blank");
+        // The board comes in over a few seconds on a busy machine: its cubes and clues make the screen varied.
+        var whole = (0, 0, window.Geometry.Width, window.Geometry.Height);
+        var name = "play-own-" + form + ".png";
+        Poll.Until(game, () => Screenshot.Load(window.Capture(name)).BrightnessSpread(whole) > 20, OpenTime, () => name + " shows no board");
         window.Quit();
         Assert.DoesNotContain(game.ErrorLines, line => line.Contains("cannot be played", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
