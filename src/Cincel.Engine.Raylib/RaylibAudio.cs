@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Cincel.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -5,24 +7,41 @@ using static Raylib_cs.Raylib;
 namespace Cincel.Engine.Raylib;
 
 /// <summary>
-/// Sound through raylib's mixer. A short clip is loaded once as a raylib sound and every voice that plays it
-/// holds an alias of it; a long clip (music) is streamed from its samples and loops without a seam. Without a
-/// sound device the run goes on in silence: one log line, and voices that only keep time.
+/// The engine's mixer on the sound device: one raylib audio stream whose callback, on the device's thread, pulls
+/// every sample from <see cref="Mixer"/>. Without a sound device the run goes on in silence: one log line, and
+/// the headless output, pumped once a frame, keeps the voices' time.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
-    /// <summary>Clips at least this long are streamed rather than copied into raylib.</summary>
-    internal const float StreamedFromSeconds = 5f;
+    // raylib spreads a mono stream over both channels at 0.6875 each (its pan law at the centre); this undoes
+    // that, so the device gets the mixer's samples exactly as the headless host and the sound check see them.
+    private const float CentrePanCompensation = 1f / 0.6875f;
 
-    /// <summary>Frames in each half of a stream's buffer: about a quarter second of music, so a slow frame never starves it.</summary>
-    internal const int StreamChunkFrames = 8192;
+    // The stream's callback carries no state of its own, and raylib has one device per process.
+    private static Mixer? pumped;
+    private static int failed;
 
     private readonly HeadlessAudio? silence;
-    private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly List<RaylibVoice> voices = [];
+    private readonly AudioStream stream;
     private bool disposed;
 
-    private RaylibAudio(HeadlessAudio? silence) => this.silence = silence;
+    private RaylibAudio(HeadlessAudio silence)
+    {
+        this.silence = silence;
+        Mixer = silence.Mixer;
+    }
+
+    private unsafe RaylibAudio(Mixer mixer)
+    {
+        Mixer = mixer;
+        pumped = mixer;
+        stream = LoadAudioStream((uint)mixer.SampleRate, 32, 1);
+        SetAudioStreamVolume(stream, CentrePanCompensation);
+        SetAudioStreamCallback(stream, &Fill);
+        PlayAudioStream(stream);
+    }
+
+    public Mixer Mixer { get; }
 
     /// <summary>Opens the default sound device, or logs one line and returns a silent output when there is none.</summary>
     public static RaylibAudio Open()
@@ -36,57 +55,38 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
             Log.Info("no sound device could be opened; the game runs without sound");
             return new RaylibAudio(new HeadlessAudio());
         }
-        SetAudioStreamBufferSizeDefault(StreamChunkFrames);
-        return new RaylibAudio(null);
+        return new RaylibAudio(new Mixer(Mixer.DefaultSampleRate, waitForSamples: true));
     }
 
-    public IAudioVoice CreateVoice()
-    {
-        if (silence is not null) return silence.CreateVoice();
-        var voice = new RaylibVoice(this);
-        voices.Add(voice);
-        return voice;
-    }
-
-    /// <summary>Once a frame: refills the music streams, starts clips that finished rendering, repeats short loops.</summary>
-    public void Update(float seconds)
-    {
-        silence?.Advance(seconds);
-        for (int i = 0; i < voices.Count; i++) voices[i].Update(seconds);
-    }
+    /// <summary>Once a frame; only the silent stand-in needs it, the device pulls for itself.</summary>
+    public void Update(float seconds) => silence?.Advance(seconds);
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         if (silence is not null) return;
-        // Aliases share their sound's samples, so they go first.
-        for (int i = voices.Count - 1; i >= 0; i--) voices[i].Dispose();
-        foreach (var sound in sounds.Values) UnloadSound(sound);
-        sounds.Clear();
+        StopAudioStream(stream);
+        UnloadAudioStream(stream);
         CloseAudioDevice();
+        pumped = null;
     }
 
-    internal void Remove(RaylibVoice voice) => voices.Remove(voice);
-
-    /// <summary>The raylib sound holding <paramref name="clip"/>'s samples, loaded on first use; the clip must be ready.</summary>
-    internal unsafe Sound SoundOf(AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
     {
-        if (sounds.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.Samples)
+        var output = new Span<float>(buffer, (int)frames);
+        try
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.SampleCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            // raylib copies the samples into its own buffer.
-            sound = LoadSoundFromWave(wave);
+            if (pumped is { } mixer) mixer.Render(output);
+            else output.Clear();
         }
-        sounds.Add(clip, sound);
-        return sound;
+        catch (Exception e)
+        {
+            // An exception must not leave the device's thread; silence, and one line to say why.
+            output.Clear();
+            if (Interlocked.Exchange(ref failed, 1) == 0) Log.Error($"the sound mixer failed and goes silent: {e}");
+            pumped = null;
+        }
     }
 }

@@ -43,6 +43,15 @@ public sealed class AudioClip
 
     public float Duration => (float)SampleCount / SampleRate;
 
+    /// <summary>The mixer's group this clip plays in.</summary>
+    public AudioBus Bus { get; init; } = AudioBus.Effects;
+
+    /// <summary>Takes, pitch and gain that vary from one start to the next; none when null.</summary>
+    public ClipVariation? Variation { get; init; }
+
+    /// <summary>How many starts of this clip are heard at once; no limit when null.</summary>
+    public VoiceLimit? Limit { get; init; }
+
     /// <summary>The samples exist; reading <see cref="Samples"/> will not block.</summary>
     public bool IsReady => samples.IsValueCreated;
 
@@ -53,18 +62,33 @@ public sealed class AudioClip
     public void Prepare()
     {
         if (IsReady || Interlocked.Exchange(ref prepareRequested, 1) == 1) return;
-        ThreadPool.QueueUserWorkItem(static clip =>
+        ThreadPool.QueueUserWorkItem(static clip => clip.RenderLogged(), this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Renders <paramref name="clips"/> one after another on one pool thread, so the first are ready first
+    /// however few cores there are; a clip asked for meanwhile (<see cref="Prepare"/>) renders beside them.
+    /// Returns at once.
+    /// </summary>
+    public static void PrepareInOrder(IReadOnlyList<AudioClip> clips)
+    {
+        ThreadPool.QueueUserWorkItem(static clips =>
         {
-            try
-            {
-                _ = clip.samples.Value;
-            }
-            catch (Exception e)
-            {
-                // Nobody waits on the pool thread, so this line is the only trace a broken synthesizer leaves.
-                Log.Error($"could not render sound '{clip.Name}': {e}");
-            }
-        }, this, preferLocal: false);
+            foreach (var clip in clips) clip.RenderLogged();
+        }, clips, preferLocal: false);
+    }
+
+    private void RenderLogged()
+    {
+        try
+        {
+            _ = samples.Value;
+        }
+        catch (Exception e)
+        {
+            // Nobody waits on the pool thread, so this line is the only trace a broken synthesizer leaves.
+            Log.Error($"could not render sound '{Name}': {e}");
+        }
     }
 
     public override string ToString() => Name;

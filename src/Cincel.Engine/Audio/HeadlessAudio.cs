@@ -1,25 +1,29 @@
 namespace Cincel.Engine.Audio;
 
 /// <summary>
-/// Audio that nobody hears: every voice "plays" its clip for the clip's duration, measured by the seconds the
-/// host advances it each frame. Tests use it, and the window falls back to it when there is no sound device.
+/// Audio that nobody hears: the same mixer as the window's, pulled for exactly the seconds the host advances
+/// each frame, its samples dropped unless <see cref="Mixer.Record"/> keeps them. A clip not rendered yet keeps
+/// time in silence, so tests never wait for synthesis. Tests use it, and the window falls back to it when there
+/// is no sound device.
 /// </summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
-    private readonly List<HeadlessVoice> voices = [];
+    private readonly float[] scratch = new float[1024];
+    private double owed;
 
-    public IAudioVoice CreateVoice()
-    {
-        var voice = new HeadlessVoice(this);
-        voices.Add(voice);
-        return voice;
-    }
+    public Mixer Mixer { get; } = new(Mixer.DefaultSampleRate, waitForSamples: false);
 
-    /// <summary>Moves every voice on by <paramref name="seconds"/> of real time.</summary>
+    /// <summary>Mixes the next <paramref name="seconds"/> of real time.</summary>
     public void Advance(float seconds)
     {
-        for (int i = 0; i < voices.Count; i++) voices[i].Advance(seconds);
+        owed += seconds * (double)Mixer.SampleRate;
+        int count = (int)owed;
+        owed -= count;
+        while (count > 0)
+        {
+            int now = Math.Min(count, scratch.Length);
+            Mixer.Render(scratch.AsSpan(0, now));
+            count -= now;
+        }
     }
-
-    internal void Remove(HeadlessVoice voice) => voices.Remove(voice);
 }

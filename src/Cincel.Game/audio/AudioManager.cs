@@ -6,7 +6,9 @@ namespace Cincel;
 /// <summary>
 /// The one owner of sound: short effects, the looping background track, a music channel that changes clips
 /// with a fade, and the stored sound switch. Every source it hands out lives on its own object, and only it
-/// creates and destroys them. The first one created is the instance; a later one stays inert.
+/// creates and destroys them. The first one created is the instance; a later one stays inert. It sets the
+/// mixer's bus gains once, and every fade it starts runs sample by sample in the mixer: background tracks
+/// cross-fade, effects of a finished scene and the music channel fade from wherever their volume is.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -21,6 +23,8 @@ public sealed class AudioManager : Component
     private AudioClip? nextMusicClip_;
     private bool changingMusic_;
     private readonly float fadeTimeInSeconds_ = 0.3f;
+    // Solving and losing let the music go gently rather than cutting it.
+    private const float BackgroundEndSeconds = 0.8f;
     private float startTime_;
     private bool volume_ = true;
     private float currentMusicVolume_ = 1f;
@@ -42,10 +46,11 @@ public sealed class AudioManager : Component
         musicSource_ = Owner.AddComponent<AudioSource>();
         musicSource_.Loop = true;
         scenesLoaded_ = World.Scenes.LoadCount;
+        var mixer = World.Services.Get<IAudioOutput>().Mixer;
+        mixer.SetBusGain(AudioBus.Music, GameSounds.MusicBusGain, seconds: 0f);
+        mixer.SetBusGain(AudioBus.Interface, GameSounds.InterfaceBusGain, seconds: 0f);
         LoadVolume();
-        asMusica = PlaySound(audioMusica, 1f, false);
-        asMusica.Loop = true;
-        asMusica.Play();
+        StartBackground(audioMusica);
     }
 
     protected override void Update()
@@ -67,7 +72,8 @@ public sealed class AudioManager : Component
             if (!fxSources_BajarVolumen[i]) continue;
             var source = fxSources_[i];
             if (source.Volume <= 0f) RemoveEffect(i);
-            else source.Volume = Math.Max(0f, source.Volume - (World.Clock.DeltaTime / fadeTimeInSeconds_));
+            // Down by 1 every fadeTimeInSeconds_, from wherever it is now (a switch-on brings it back to 1).
+            else source.FadeTo(0f, source.Volume * fadeTimeInSeconds_);
         }
 
         if (changingMusic_) StepMusicFade();
@@ -144,15 +150,18 @@ public sealed class AudioManager : Component
         return true;
     }
 
-    /// <summary>Switches the background track: the menu music, or one of the two play tracks (49 and 51 chances in 100).</summary>
+    /// <summary>
+    /// Switches the background track: the menu music, or one of the two play tracks (49 and 51 chances in 100).
+    /// The old track fades out as the new one fades in; the old one is swept once it has stopped.
+    /// </summary>
     public void CambiarSonido(bool menu)
     {
-        if (asMusica is not null && asMusica.IsPlaying) asMusica.Stop();
-        var clip = menu ? audioMusica : World.Random.Next(100) <= 50 ? audioMusicaJuego2 : audioMusicaJuego1;
-        asMusica = PlaySound(clip, 1f, false);
-        asMusica.Loop = true;
-        asMusica.Play();
+        if (asMusica is not null && asMusica.IsPlaying) asMusica.FadeOut(fadeTimeInSeconds_);
+        StartBackground(menu ? audioMusica : World.Random.Next(100) <= 50 ? audioMusicaJuego2 : audioMusicaJuego1);
     }
+
+    /// <summary>Fades the background track out and stops it, as a level ends: solved or lost.</summary>
+    public void FadeOutBackground() => asMusica?.FadeOut(BackgroundEndSeconds);
 
     /// <summary>
     /// Plays <paramref name="clip"/> on the music channel: at once when it is silent, after a fade when another
@@ -171,8 +180,7 @@ public sealed class AudioManager : Component
         {
             nextMusicClip_ = clip;
             nextMusicVolume_ = playVolume;
-            startTime_ = World.Clock.Time;
-            changingMusic_ = true;
+            StartMusicFade();
         }
     }
 
@@ -182,8 +190,7 @@ public sealed class AudioManager : Component
         if (withFade)
         {
             nextMusicClip_ = null;
-            startTime_ = World.Clock.Time;
-            changingMusic_ = true;
+            StartMusicFade();
         }
         else
         {
@@ -234,11 +241,17 @@ public sealed class AudioManager : Component
         }
     }
 
+    // The channel fades from the volume it has now, sample by sample; a fade under way starts over from there.
+    private void StartMusicFade()
+    {
+        startTime_ = World.Clock.Time;
+        changingMusic_ = true;
+        musicSource_.FadeTo(0f, fadeTimeInSeconds_);
+    }
+
     private void StepMusicFade()
     {
         float t = (World.Clock.Time - startTime_) / fadeTimeInSeconds_;
-        // The fade always runs from full volume, whatever the channel had.
-        if (volume_) musicSource_.Volume = 1f - Math.Clamp(t, 0f, 1f);
         if (t < 1f) return;
         musicSource_.Stop();
         if (nextMusicClip_ is not null)
@@ -249,6 +262,15 @@ public sealed class AudioManager : Component
             musicSource_.Play();
         }
         changingMusic_ = false;
+    }
+
+    // A background track enters from silence, so one that does not start at zero never clicks.
+    private void StartBackground(AudioClip? clip)
+    {
+        asMusica = PlaySound(clip, 1f, false);
+        asMusica.Loop = true;
+        asMusica.Play();
+        asMusica.FadeIn(fadeTimeInSeconds_);
     }
 
     private void StoreVolume()

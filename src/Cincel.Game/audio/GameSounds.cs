@@ -28,16 +28,35 @@ public static class GameSounds
     public static readonly AudioClip ExplosionConfeti = SparkleSounds.ExplosionConfeti();
     public static readonly AudioClip ExplosionMagica = SparkleSounds.ExplosionMagica();
 
-    /// <summary>All of them, the menu music and the click first: what the player hears first is rendered first.</summary>
+    /// <summary>The music under the effects, and the clicks level with them; the effects bus stays as it is.</summary>
+    public const float MusicBusGain = 0.63f; // −4 dB
+    public const float InterfaceBusGain = 1f;
+
+    /// <summary>Every named clip, as the scenes wire them.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        Musica, Click, Cavar, Fallo, Pintar, CrearNivel, Terminar, Pintando, Fanfare, ExplosionConfeti,
-        PreguntarRewarded, RecuperarVidas, Perder, GameOver, ExplosionMagica, Splash, MusicaJuego1, MusicaJuego2,
+        Splash, Musica, Click, CrearNivel, ExplosionMagica, Cavar, Pintar, Fallo, Terminar, Pintando, Fanfare, ExplosionConfeti,
+        PreguntarRewarded, RecuperarVidas, Perder, GameOver, MusicaJuego1, MusicaJuego2,
     ];
 
-    /// <summary>Starts rendering every clip on the thread pool; returns at once.</summary>
-    public static void PrepareAll()
+    /// <summary>Every render the game has: each clip of <see cref="All"/>, in order, followed by its other takes.</summary>
+    public static IReadOnlyList<AudioClip> EveryTake { get; } = WithTakes(All);
+
+    /// <summary>
+    /// Renders every clip and take in the background, one after another in the order of <see cref="EveryTake"/>:
+    /// the splash chime first, the menu music next, the effects of a level, and the play tracks while the menu
+    /// plays. Returns at once.
+    /// </summary>
+    public static void PrepareAll() => AudioClip.PrepareInOrder(EveryTake);
+
+    private static List<AudioClip> WithTakes(IReadOnlyList<AudioClip> clips)
     {
-        foreach (var clip in All) clip.Prepare();
+        var takes = new List<AudioClip>();
+        foreach (var clip in clips)
+        {
+            takes.Add(clip);
+            if (clip.Variation is { } variation) takes.AddRange(variation.OtherTakes);
+        }
+        return takes;
     }
 }

@@ -5,7 +5,8 @@ namespace Cincel;
 /// <summary>A synthesized instrument: how it renders a note, how long a note rings once let go, and how much of it goes to the room.</summary>
 internal sealed class Instrument(float ringSeconds, float reverbSend, NoteRenderer render)
 {
-    private const float EndFadeSeconds = 0.004f;
+    // The second half of the ring is damped to silence, so a note ends as a real one does, never cut off.
+    private const float DampedShare = 0.5f;
 
     public float ReverbSend { get; } = reverbSend;
 
@@ -16,8 +17,9 @@ internal sealed class Instrument(float ringSeconds, float reverbSend, NoteRender
     public void Render(Span<float> into, int sampleRate, double hertz, double heldSeconds, float velocity, uint seed)
     {
         render(into, sampleRate, hertz, heldSeconds, velocity, seed);
-        // Whatever still rings at the end of the span is faded rather than cut.
-        Mastering.FadeEdges(into, sampleRate, 0f, EndFadeSeconds);
+        int from = (int)((heldSeconds + (ringSeconds * (1f - DampedShare))) * sampleRate);
+        int length = into.Length - from;
+        for (int i = Math.Max(0, from); i < into.Length; i++) into[i] *= 0.5f * (1f + MathF.Cos(MathF.PI * (i - from) / length));
     }
 
     /// <summary>Adds one note to a one-shot sound, starting <paramref name="startSeconds"/> in; what runs past its end is cut.</summary>

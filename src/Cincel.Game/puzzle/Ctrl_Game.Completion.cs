@@ -55,7 +55,7 @@ public sealed partial class Ctrl_Game
         if (!tablero.IsSolved) return false;
         var manager = GameManager.Instance!;
 
-        AudioManager.Instance?.asMusica?.Stop();
+        AudioManager.Instance?.FadeOutBackground();
         AudioManager.Instance?.PlaySound(audio_terminar, true);
         // A tutorial phase records no progress and sends no level event.
         if (manager.tutorial)

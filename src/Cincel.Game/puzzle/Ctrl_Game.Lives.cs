@@ -108,7 +108,7 @@ public sealed partial class Ctrl_Game
             }
         }
         var audio = AudioManager.Instance;
-        audio?.asMusica?.Stop();
+        audio?.FadeOutBackground();
         audio?.PlaySound(audio_gameOver, true);
         audio?.PlaySound(audio_perder, true);
         StartSequence(EsperarVentanaPerder());

@@ -1,15 +1,20 @@
+using Cincel.Engine.Audio.Analysis;
+
 namespace Cincel.Engine.Audio.Synthesis;
 
 /// <summary>The last touches on a rendered sound: its level, and edges that start and end in silence.</summary>
 public static class Mastering
 {
-    /// <summary>Scales the sound so its loudest sample reaches <paramref name="peak"/> (a silent sound stays silent).</summary>
-    public static void Normalize(Span<float> sound, float peak)
+    /// <summary>
+    /// Scales the sound from <paramref name="loudness"/> to <paramref name="targetLufs"/> (both in LUFS), but never
+    /// so far that its loudest sample passes <paramref name="highestPeak"/>. A silent sound stays silent.
+    /// </summary>
+    public static void Normalize(Span<float> sound, double loudness, double targetLufs, float highestPeak)
     {
         float loudest = 0f;
         foreach (float sample in sound) loudest = Math.Max(loudest, Math.Abs(sample));
-        if (loudest == 0f) return;
-        float gain = peak / loudest;
+        if (loudest == 0f || loudness <= Loudness.Silence) return;
+        float gain = Math.Min((float)Math.Pow(10, (targetLufs - loudness) / 20), highestPeak / loudest);
         for (int i = 0; i < sound.Length; i++) sound[i] *= gain;
     }
 

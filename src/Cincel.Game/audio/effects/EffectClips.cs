@@ -1,9 +1,14 @@
 using Cincel.Engine.Audio;
+using Cincel.Engine.Audio.Analysis;
 using Cincel.Engine.Audio.Synthesis;
 
 namespace Cincel;
 
-/// <summary>How the game's one-shot effects are made: rendered at 44.1 kHz, edges faded, levelled to a peak.</summary>
+/// <summary>
+/// How the game's one-shot effects are made: rendered at 44.1 kHz, edges faded, and levelled by loudness (their
+/// loudest 400 ms, K-weighted), never so far that a peak passes −3 dBFS on its own. Effects heard over and over
+/// come in a few takes and vary each time they play.
+/// </summary>
 internal static class EffectClips
 {
     public const int SampleRate = 44100;
@@ -11,19 +16,44 @@ internal static class EffectClips
     // Long enough to round off a ringing tail, short enough to leave a short knock alone.
     private const float LongestEndFade = 0.25f;
     private const float EndFadeShare = 0.15f;
+    private const float HighestPeak = 0.708f; // −3 dBFS
+    private const float PitchSpread = 0.06f;
+    private const float GainSpreadDecibels = 2f;
 
-    /// <summary>An effect of <paramref name="seconds"/> that <paramref name="render"/> draws into a zeroed buffer when first needed.</summary>
-    public static AudioClip Create(string name, float seconds, float peak, Action<float[], int> render)
+    /// <summary>An effect of <paramref name="seconds"/>, as loud as <paramref name="loudness"/> LUFS, that <paramref name="render"/> draws into a zeroed buffer when first needed.</summary>
+    public static AudioClip Create(string name, float seconds, double loudness, Action<float[], int> render, AudioBus bus = AudioBus.Effects) =>
+        new(name, SampleRate, Length(seconds), () => Render(seconds, loudness, render)) { Bus = bus };
+
+    /// <summary>
+    /// An effect heard many times in a row: <paramref name="takes"/> renders of it (<paramref name="render"/> is told
+    /// which, from 0), one picked at each start with a pitch and gain near its own, and at most
+    /// <paramref name="limit"/> heard together.
+    /// </summary>
+    public static AudioClip Varied(string name, float seconds, double loudness, int takes, VoiceLimit limit, Action<float[], int, int> render, AudioBus bus = AudioBus.Effects)
     {
-        int count = (int)Math.Round(seconds * SampleRate);
-        return new AudioClip(name, SampleRate, count, () =>
+        var others = new AudioClip[takes - 1];
+        for (int take = 1; take < takes; take++)
         {
-            var sound = new float[count];
-            render(sound, SampleRate);
-            Mastering.FadeEdges(sound, SampleRate, 0.0005f, Math.Min(LongestEndFade, seconds * EndFadeShare));
-            Mastering.Normalize(sound, peak);
-            return sound;
-        });
+            int which = take;
+            others[take - 1] = new AudioClip($"{name} take {take + 1}", SampleRate, Length(seconds), () => Render(seconds, loudness, (sound, rate) => render(sound, rate, which))) { Bus = bus };
+        }
+        return new AudioClip(name, SampleRate, Length(seconds), () => Render(seconds, loudness, (sound, rate) => render(sound, rate, 0)))
+        {
+            Bus = bus,
+            Variation = new ClipVariation(PitchSpread, GainSpreadDecibels, others),
+            Limit = limit,
+        };
+    }
+
+    private static int Length(float seconds) => (int)Math.Round(seconds * SampleRate);
+
+    private static float[] Render(float seconds, double loudness, Action<float[], int> render)
+    {
+        var sound = new float[Length(seconds)];
+        render(sound, SampleRate);
+        Mastering.FadeEdges(sound, SampleRate, 0.0005f, Math.Min(LongestEndFade, seconds * EndFadeShare));
+        Mastering.Normalize(sound, Loudness.MomentaryMax(sound, SampleRate), loudness, HighestPeak);
+        return sound;
     }
 
     /// <summary>Adds a struck mode: a sine that starts at <paramref name="amplitude"/> and dies away with time constant <paramref name="decay"/>.</summary>

@@ -10,7 +10,7 @@ internal static class SparkleSounds
     private static readonly int[] SparkleNotes = [84, 86, 88, 91, 93, 96, 98, 100];
 
     /// <summary>One confetti burst: a soft pop, then a scatter of tinkles.</summary>
-    public static AudioClip ExplosionConfeti() => EffectClips.Create("audio_explosionConfeti", 0.9f, 0.55f, (sound, rate) =>
+    public static AudioClip ExplosionConfeti() => EffectClips.Create("audio_explosionConfeti", 2.6f, -24, (sound, rate) =>
     {
         var noise = new Noise(53);
         var low = new StateVariableFilter(rate, 1400f, 0.8f);
@@ -26,7 +26,7 @@ internal static class SparkleSounds
     });
 
     /// <summary>The play burst: a rising whoosh that opens into a shimmer of bells.</summary>
-    public static AudioClip ExplosionMagica() => EffectClips.Create("audioExplosionMagica", 1.5f, 0.6f, (sound, rate) =>
+    public static AudioClip ExplosionMagica() => EffectClips.Create("audioExplosionMagica", 3.2f, -21, (sound, rate) =>
     {
         var noise = new Noise(89);
         var band = new StateVariableFilter(rate, 400f, 1.4f);

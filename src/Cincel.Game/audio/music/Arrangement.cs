@@ -1,4 +1,5 @@
 using Cincel.Engine.Audio;
+using Cincel.Engine.Audio.Analysis;
 using Cincel.Engine.Audio.Synthesis;
 
 namespace Cincel;
@@ -15,7 +16,9 @@ internal sealed class Arrangement(string name, double beatsPerMinute, int beatsP
 
     private const double TimingSpreadSeconds = 0.006;
     private const float VelocitySpread = 0.08f;
-    private const float Peak = 0.5f;
+    // Every track as loud as the others, measured whole as loudness meters do; the music bus sets it under the effects.
+    private const double TargetLoudness = -21.0;
+    private const float HighestPeak = 0.708f; // −3 dBFS
 
     private readonly List<Event> events = [];
 
@@ -59,7 +62,7 @@ internal sealed class Arrangement(string name, double beatsPerMinute, int beatsP
     }
 
     /// <summary>The arrangement as a clip that renders when first needed.</summary>
-    public AudioClip ToClip(int seed) => new(name, SampleRate, SampleCount, () => Render(seed));
+    public AudioClip ToClip(int seed) => new(name, SampleRate, SampleCount, () => Render(seed)) { Bus = AudioBus.Music };
 
     public float[] Render(int seed)
     {
@@ -95,7 +98,7 @@ internal sealed class Arrangement(string name, double beatsPerMinute, int beatsP
         }
         new Reverb(SampleRate, roomSize: 0.78f, damping: 0.55f).Process(room, looped: true);
         for (int i = 0; i < dry.Length; i++) dry[i] += room[i] * ReverbLevel;
-        Mastering.Normalize(dry, Peak);
+        Mastering.Normalize(dry, Loudness.Integrated(dry, SampleRate), TargetLoudness, HighestPeak);
         return dry;
     }
 

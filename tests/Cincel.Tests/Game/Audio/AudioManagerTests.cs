@@ -14,12 +14,15 @@ public sealed class AudioManagerTests
     [InlineData(0, false)]
     [InlineData(7, false)]
     [InlineData(-1, false)]
-    public void The_menu_music_starts_looping_under_the_stored_switch_which_is_written_back_as_1_or_0(int? stored, bool on)
+    public void The_menu_music_comes_in_looping_under_the_stored_switch_which_is_written_back_as_1_or_0(int? stored, bool on)
     {
         using var game = new AudioGame(stored);
 
         var music = game.Audio.asMusica!;
         Assert.Same(GameSounds.Musica, music.Clip);
+        // It enters from silence, so its first sample never clicks.
+        Assert.Equal(0f, music.Volume);
+        game.RunFor(0.35f);
         Assert.Equal((true, true, on ? 1f : 0f), (music.IsPlaying, music.Loop, music.Volume));
         Assert.Equal(on, game.Audio.GetVolume());
         Assert.Equal(on ? "1" : "0", game.StoredSwitchOnDisk());
@@ -77,8 +80,11 @@ public sealed class AudioManagerTests
         game.Audio.SetVolume(true);
 
         Assert.Equal((1f, 1f, 1f), (quiet.Volume, fading.Volume, manual.Volume));
-        game.Run();
-        Assert.InRange(fading.Volume, 0.9f, 0.99f);
+        // The fade starts over from 1.
+        game.RunFor(0.15f);
+        Assert.InRange(fading.Volume, 0.45f, 0.6f);
+        game.RunFor(0.25f);
+        Assert.True(fading.IsDestroyed);
     }
 
     [Fact]
@@ -98,7 +104,7 @@ public sealed class AudioManagerTests
     public void After_a_scene_load_the_scenes_effects_fade_out_in_a_third_of_a_second_while_the_rest_plays_on()
     {
         using var game = new AudioGame();
-        game.Run();
+        game.RunFor(0.35f);
         var music = game.Audio.asMusica!;
         var ofTheScene = game.Audio.PlaySound(Long, true);
         var lasting = game.Audio.PlaySound(Long, false);
@@ -188,17 +194,24 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Another_clip_fades_the_music_channel_out_and_then_starts_at_its_own_volume()
+    public void Another_clip_fades_the_music_channel_out_from_its_own_volume_and_then_starts_at_its_own()
     {
         using var game = new AudioGame();
         game.Audio.PlayMusic(Long, 0.8f);
         game.Run();
 
         game.Audio.PlayMusic(OtherLong, 0.6f);
-        game.RunFor(0.15f);
         var channel = MusicChannel(game);
+        var heard = new List<float>();
+        for (int frame = 0; frame < 9; frame++)
+        {
+            game.Run();
+            heard.Add(channel.Volume);
+        }
         Assert.Same(Long, channel.Clip);
-        Assert.InRange(channel.Volume, 0.4f, 0.6f);
+        // Down from 0.8, never up to full volume first.
+        Assert.All(heard, volume => Assert.InRange(volume, 0f, 0.8f));
+        Assert.InRange(heard[^1], 0.3f, 0.45f);
 
         game.RunFor(0.2f);
         Assert.Same(OtherLong, channel.Clip);
@@ -262,25 +275,46 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Switching_the_background_track_stops_the_old_one_which_is_swept_next_frame()
+    public void Switching_the_background_track_cross_fades_and_the_old_one_is_swept_once_it_has_faded()
     {
         using var game = new AudioGame();
         var seen = new HashSet<AudioClip>();
         for (int i = 0; i < 20; i++)
         {
+            game.RunFor(0.35f);
             var old = game.Audio.asMusica!;
             game.Audio.CambiarSonido(false);
             var track = game.Audio.asMusica!;
-            Assert.False(old.IsPlaying);
-            Assert.Equal((true, true), (track.IsPlaying, track.Loop));
+            Assert.Equal((true, true, 0f), (track.IsPlaying, track.Loop, track.Volume));
             seen.Add(track.Clip!);
-            game.Run();
+
+            game.RunFor(0.15f);
+            Assert.True(old.IsPlaying);
+            Assert.InRange(old.Volume, 0.4f, 0.6f);
+            Assert.InRange(track.Volume, 0.4f, 0.6f);
+            game.RunFor(0.2f);
             Assert.True(old.IsDestroyed);
+            Assert.Equal(1f, track.Volume);
         }
         Assert.Equal([GameSounds.MusicaJuego1, GameSounds.MusicaJuego2], seen.OrderBy(c => c.Name));
 
         game.Audio.CambiarSonido(true);
         Assert.Same(GameSounds.Musica, game.Audio.asMusica!.Clip);
+    }
+
+    [Fact]
+    public void At_the_end_of_a_level_the_background_track_fades_out_for_most_of_a_second_and_is_swept()
+    {
+        using var game = new AudioGame();
+        game.RunFor(0.35f);
+        var music = game.Audio.asMusica!;
+
+        game.Audio.FadeOutBackground();
+        game.RunFor(0.4f);
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Volume, 0.4f, 0.6f);
+        game.RunFor(0.45f);
+        Assert.True(music.IsDestroyed);
     }
 
     [Fact]
