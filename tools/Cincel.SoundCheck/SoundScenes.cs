@@ -24,7 +24,10 @@ public static class SoundScenes
         return scene(stage);
     }
 
-    /// <summary>A named clip alone, played once by the audio manager as the game plays its effects, until it has rung out.</summary>
+    /// <summary>
+    /// A named clip alone, played by the audio manager as the game plays it: an effect once, until it has rung
+    /// out; a music track looping as the background does, once round and out with the fade of a change of track.
+    /// </summary>
     public static AudioRecording Clip(AudioClip clip)
     {
         using var stage = new SoundStage();
@@ -32,7 +35,13 @@ public static class SoundScenes
         // The manager's first frame sweeps the background track it has no clip for.
         stage.Run();
         var recording = stage.Record();
-        var source = AudioManager.Instance!.PlaySound(clip, 1f, true);
+        var source = AudioManager.Instance!.PlaySound(clip, 1f, false);
+        if (clip.Bus == AudioBus.Music)
+        {
+            source.Loop = true;
+            stage.RunFor(clip.Duration);
+            source.FadeOut(0.3f);
+        }
         stage.RunUntil(() => !source.IsPlaying, $"{clip.Name} ending");
         stage.RunFor(0.05f);
         return recording;
@@ -43,7 +52,7 @@ public static class SoundScenes
     {
         stage.Play();
         var recording = stage.Record();
-        stage.RunFor(0.5f);
+        stage.RunFor(1f);
         float moment = recording.Seconds;
         var cubes = stage.CubesToKnockOut();
         for (int i = 0; i < 50; i += 2)
@@ -61,7 +70,7 @@ public static class SoundScenes
     {
         stage.Play();
         var recording = stage.Record();
-        stage.RunFor(0.5f);
+        stage.RunFor(1f);
         float moment = recording.Seconds;
         foreach (var cube in stage.CubesToKnockOut().Take(SoundStage.Picture[0].Length)) cube.Click();
         stage.RunFor(1.5f);
@@ -92,7 +101,7 @@ public static class SoundScenes
         // The knocks die away before the recording starts.
         stage.RunFor(2f);
         var recording = stage.Record();
-        stage.RunFor(0.5f);
+        stage.RunFor(1f);
         float moment = recording.Seconds;
         cubes[^1].Click();
         stage.RunUntil(() => stage.Ctrl.vPasado.ActiveSelf, "the level-passed window");
@@ -105,7 +114,7 @@ public static class SoundScenes
     {
         stage.Play();
         var recording = stage.Record();
-        stage.RunFor(0.5f);
+        stage.RunFor(1f);
         float moment = recording.Seconds;
         stage.Ctrl.numVidas = 1;
         stage.Ctrl.mCuadrados[SoundStage.Picture[3].IndexOf('#'), 3]!.Click();

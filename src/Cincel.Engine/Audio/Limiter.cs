@@ -93,7 +93,8 @@ internal sealed class Limiter
             if (fullFor == length) averageSum = length;
 
             slot = slot + 1 == length ? 0 : slot + 1;
-            output[i] = delayed[slot] * (float)(averageSum / length);
+            // Rounding in the running average can leave a sample a hair over; the clamp only ever trims that.
+            output[i] = Math.Clamp(delayed[slot] * (float)(averageSum / length), -ceiling, ceiling);
             now++;
         }
     }

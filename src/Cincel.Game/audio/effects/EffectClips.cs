@@ -13,10 +13,12 @@ internal static class EffectClips
 {
     public const int SampleRate = 44100;
 
+    /// <summary>No effect peaks above −3 dBFS on its own, however loud its level would have it.</summary>
+    public const float HighestPeak = 0.708f;
+
     // Long enough to round off a ringing tail, short enough to leave a short knock alone.
     private const float LongestEndFade = 0.25f;
     private const float EndFadeShare = 0.15f;
-    private const float HighestPeak = 0.708f; // −3 dBFS
     private const float PitchSpread = 0.06f;
     private const float GainSpreadDecibels = 2f;
 
@@ -45,13 +47,16 @@ internal static class EffectClips
         };
     }
 
+    /// <summary>How much of an effect of <paramref name="seconds"/> is faded at its end; what rings before it is the sound's own tail.</summary>
+    public static float EndFadeSeconds(float seconds) => Math.Min(LongestEndFade, seconds * EndFadeShare);
+
     private static int Length(float seconds) => (int)Math.Round(seconds * SampleRate);
 
     private static float[] Render(float seconds, double loudness, Action<float[], int> render)
     {
         var sound = new float[Length(seconds)];
         render(sound, SampleRate);
-        Mastering.FadeEdges(sound, SampleRate, 0.0005f, Math.Min(LongestEndFade, seconds * EndFadeShare));
+        Mastering.FadeEdges(sound, SampleRate, 0.0005f, EndFadeSeconds(seconds));
         Mastering.Normalize(sound, Loudness.MomentaryMax(sound, SampleRate), loudness, HighestPeak);
         return sound;
     }
