@@ -51,30 +51,28 @@ public static class SoundScenes
     public static SceneRecording DragFifty(SoundStage stage)
     {
         stage.Play();
-        var recording = stage.Record();
-        stage.RunFor(1f);
-        float moment = recording.Seconds;
         var cubes = stage.CubesToKnockOut();
-        for (int i = 0; i < 50; i += 2)
+        return OnTheBoard(stage, () =>
         {
-            cubes[i].Click();
-            cubes[i + 1].Click();
-            stage.Run();
-        }
-        stage.RunFor(1.5f);
-        return new SceneRecording(recording, moment);
+            for (int i = 0; i < 50; i += 2)
+            {
+                cubes[i].Click();
+                cubes[i + 1].Click();
+                stage.Run();
+            }
+            stage.RunFor(1.5f);
+        });
     }
 
     /// <summary>The whole top row, 12 cubes, knocked out in one frame.</summary>
     public static SceneRecording RowTwelve(SoundStage stage)
     {
         stage.Play();
-        var recording = stage.Record();
-        stage.RunFor(1f);
-        float moment = recording.Seconds;
-        foreach (var cube in stage.CubesToKnockOut().Take(SoundStage.Picture[0].Length)) cube.Click();
-        stage.RunFor(1.5f);
-        return new SceneRecording(recording, moment);
+        return OnTheBoard(stage, () =>
+        {
+            foreach (var cube in stage.CubesToKnockOut().Take(SoundStage.Picture[0].Length)) cube.Click();
+            stage.RunFor(1.5f);
+        });
     }
 
     /// <summary>The menu music for a few seconds, then a tap on the hard difficulty and on Play, and the level starting.</summary>
@@ -100,25 +98,33 @@ public static class SoundScenes
         }
         // The knocks die away before the recording starts.
         stage.RunFor(2f);
-        var recording = stage.Record();
-        stage.RunFor(1f);
-        float moment = recording.Seconds;
-        cubes[^1].Click();
-        stage.RunUntil(() => stage.Ctrl.vPasado.ActiveSelf, "the level-passed window");
-        stage.RunFor(2f);
-        return new SceneRecording(recording, moment);
+        return OnTheBoard(stage, () =>
+        {
+            cubes[^1].Click();
+            stage.RunUntil(() => stage.Ctrl.vPasado.ActiveSelf, "the level-passed window");
+            stage.RunFor(2f);
+        });
     }
 
     /// <summary>A wrong blow on the last life: the board collapses, the music goes, the game-over sounds play.</summary>
     public static SceneRecording GameOver(SoundStage stage)
     {
         stage.Play();
+        return OnTheBoard(stage, () =>
+        {
+            stage.Ctrl.numVidas = 1;
+            stage.Ctrl.mCuadrados[SoundStage.Picture[3].IndexOf('#'), 3]!.Click();
+            stage.RunFor(4f);
+        });
+    }
+
+    // A second of the board with its music, then the scene's blows and what follows them; the moment is the first blow.
+    private static SceneRecording OnTheBoard(SoundStage stage, Action blows)
+    {
         var recording = stage.Record();
         stage.RunFor(1f);
         float moment = recording.Seconds;
-        stage.Ctrl.numVidas = 1;
-        stage.Ctrl.mCuadrados[SoundStage.Picture[3].IndexOf('#'), 3]!.Click();
-        stage.RunFor(4f);
+        blows();
         return new SceneRecording(recording, moment);
     }
 }

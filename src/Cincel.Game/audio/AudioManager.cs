@@ -252,7 +252,12 @@ public sealed class AudioManager : Component
     private void StepMusicFade()
     {
         float t = (World.Clock.Time - startTime_) / fadeTimeInSeconds_;
-        if (t < 1f) return;
+        if (t < 1f)
+        {
+            // Still reaching silence at the end, also after a switch-on has brought the volume back meanwhile.
+            musicSource_.FadeTo(0f, (1f - t) * fadeTimeInSeconds_);
+            return;
+        }
         musicSource_.Stop();
         if (nextMusicClip_ is not null)
         {
