@@ -14,6 +14,9 @@ public sealed partial class GameManager
     /// <summary>The photo the editor's drawing came from, or null for a drawing of the player's own.</summary>
     public ImportedPhoto? importacion;
 
+    /// <summary>A dropped picture too big for a level, which the refusal card offers to import as a photo; null for none.</summary>
+    public string? ofertaImportacion;
+
     /// <summary>The drawing the editor opens on (an own level's, or an empty 12 × 12 board), or null for the empty board of its size.</summary>
     public LevelPixels? dibujoEdicion;
 
@@ -35,23 +38,23 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// A file dropped on the window, opened as the command line would: a level picture on its board, a photo (a
-    /// JPEG, or a PNG larger than a level may be) in the editor. The scene opens again, on the game screen.
+    /// A file dropped on the window, opened as the command line would: a level picture on its board, a JPEG photo in
+    /// the editor; a PNG too big for a level is refused with the offer to import it. The scene opens again, on the game screen.
     /// </summary>
     public void AbrirArchivo(string archivo)
     {
         if (Ignorada(nameof(AbrirArchivo))) return;
         Log.Info("opening dropped file " + archivo);
-        var (ancho, alto) = OwnLevelAlbum.Sides(archivo);
-        bool foto = archivo.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase) || archivo.EndsWith(".jpeg", StringComparison.OrdinalIgnoreCase)
-            || ancho > LevelPicture.OwnLevelMaxSide || alto > LevelPicture.OwnLevelMaxSide;
-        if (foto)
+        if (archivo.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase) || archivo.EndsWith(".jpeg", StringComparison.OrdinalIgnoreCase))
         {
             ImportarArchivo(archivo);
             return;
         }
         importacion = null;
         ElegirPropio(OwnLevel.Open(archivo, out var rechazoNivel), rechazoNivel);
+        // Refused for its size alone, a picture too big for a level is offered to the import.
+        var (ancho, alto) = OwnLevelAlbum.Sides(archivo);
+        ofertaImportacion = ancho > LevelPicture.OwnLevelMaxSide || alto > LevelPicture.OwnLevelMaxSide ? archivo : null;
         World.Scenes.Load("Scenes/Game_3D");
     }
 
@@ -59,6 +62,7 @@ public sealed partial class GameManager
     public void ImportarArchivo(string archivo)
     {
         nivelPropio = null;
+        ofertaImportacion = null;
         AbrirImportacion(archivo);
         World.Scenes.Load("Scenes/Game_3D");
     }

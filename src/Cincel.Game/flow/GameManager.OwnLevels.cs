@@ -56,6 +56,7 @@ public sealed partial class GameManager
         tutorial = false;
         nivelPropio = nivel;
         rechazo = rechazoNivel;
+        ofertaImportacion = null;
     }
 
     /// <summary>The playable level after the one on the board in My levels, or null after the last.</summary>

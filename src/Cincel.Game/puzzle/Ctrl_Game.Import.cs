@@ -30,7 +30,29 @@ public sealed partial class Ctrl_Game
     /// <summary>How many of the newest pictures the window lists.</summary>
     public const int FotosListadas = 6;
 
+    /// <summary>The refusal card's offer to import a dropped picture too big for a level, and its Levels button, which moves aside for it.</summary>
+    public SceneObject botImportarOferta = null!;
+
+    public SceneObject botNivelesNoEncontrado = null!;
+
     private Sequence? mostrarImportacion_;
+
+    /// <summary>Takes the refusal card's offer: the dropped picture is imported as a photo.</summary>
+    public void ClickImportarOferta()
+    {
+        if (GameManager.Instance!.ofertaImportacion is not { } archivo) return;
+        AudioManager.Instance?.PlayClick(1f);
+        GameManager.Instance.ImportarArchivo(archivo);
+    }
+
+    /// <summary>Shows the offer on the refusal card when there is one; Levels then stands beside it.</summary>
+    private void MostrarOfertaImportacion(string? archivo)
+    {
+        botImportarOferta.SetActive(archivo is not null);
+        var niveles = botNivelesNoEncontrado.GetComponent<RectNode>()!;
+        niveles.AnchorMin = niveles.AnchorMax = new System.Numerics.Vector2(archivo is null ? 0.5f : 0.73f, 0f);
+        niveles.SizeDelta = niveles.SizeDelta with { X = archivo is null ? 460f : 360f };
+    }
 
     /// <summary>Opens the window of the newest pictures in the Pictures folder (true), or closes it.</summary>
     public void ClickImportar(bool abrir)

@@ -69,6 +69,7 @@ public sealed partial class Ctrl_Game : Component
         // A refusal is shown once, for the level it was made for.
         var rechazo = manager.rechazo;
         txtMotivoNoEncontrado.Text = rechazo?.ToString() ?? "";
+        MostrarOfertaImportacion(rechazo is null ? null : manager.ofertaImportacion);
         if (rechazo is not null) SinDibujo();
         else if (manager.modoEdicion) IniciarCreacionNivel();
         else if (manager.tutorial) CargarTutorial();

@@ -82,7 +82,13 @@ public static class PlayScreen
         var motivo = Ui.Text(Ui.Element(ventana, "Motivo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(720f, 110f)), 30f, Palette.Muted);
         motivo.Wrap = true;
         ctrlGame.txtMotivoNoEncontrado = motivo;
-        Buttons.Pill(ventana, "BotNiveles", "levels", new Vector2(0.5f, 60f), new Vector2(460f, 120f), Palette.Accent, Palette.Paper).Clicked += () => ctrlGame.ClickMenu(true);
+        var niveles = Buttons.Pill(ventana, "BotNiveles", "levels", new Vector2(0.5f, 60f), new Vector2(460f, 120f), Palette.Accent, Palette.Paper);
+        niveles.Clicked += () => ctrlGame.ClickMenu(true);
+        ctrlGame.botNivelesNoEncontrado = niveles.Owner;
+        // For a dropped picture too big for a level: the offer to import it as a photo instead.
+        var importar = Buttons.Pill(ventana, "BotImportar", "import_picture", new Vector2(0.27f, 60f), new Vector2(360f, 120f), Palette.Accent, Palette.Paper);
+        importar.Clicked += ctrlGame.ClickImportarOferta;
+        ctrlGame.botImportarOferta = importar.Owner;
         ventana.SetActive(false);
         return ventana;
     }
