@@ -43,11 +43,11 @@ internal sealed class GameWindow
     /// <summary>Where the window is on the screen now.</summary>
     public (int X, int Y, int Width, int Height) CurrentGeometry() => screen.Geometry(id);
 
-    /// <summary>Moves and resizes the window as a window manager would.</summary>
+    /// <summary>Moves and then resizes the window as a window manager would: a game that has taken the size in has had the move too.</summary>
     public void MoveAndResize(int x, int y, int width, int height)
     {
-        Xdotool("windowsize", id, Number(width), Number(height));
         Xdotool("windowmove", id, Number(x), Number(y));
+        Xdotool("windowsize", id, Number(width), Number(height));
     }
 
     /// <summary>Captures the window as <paramref name="name"/> until it shows a drawn scene, not a blank window; returns that shot.</summary>
@@ -161,7 +161,8 @@ internal sealed class GameWindow
         var whole = Path.Combine(RepositoryFolders.Screens, "whole-" + name);
         screen.Capture(whole);
         var shot = Path.Combine(RepositoryFolders.Screens, name);
-        var (x, y, width, height) = Geometry;
+        // Where the window is now: a test may have moved or resized it.
+        var (x, y, width, height) = CurrentGeometry();
         var (exitCode, _, errors) = ExternalCommand.Run("/usr/bin/convert", whole, "-crop", $"{width}x{height}+{x}+{y}", "+repage", shot);
         Assert.True(exitCode == 0, "cropping the screenshot failed: " + errors);
         File.Delete(whole);

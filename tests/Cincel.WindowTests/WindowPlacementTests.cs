@@ -29,6 +29,13 @@ public sealed class WindowPlacementTests
         WaitForGeometry(first, window, windowed, "the window as it was after Alt+Enter");
         window.MoveAndResize(50, 40, 600, 900);
         WaitForGeometry(first, window, (50, 40, 600, 900), "the window moved and resized");
+        // The game has taken the new size in, and the move before it, once it draws its start screen for that size.
+        using (var twin = new HeadlessGame(600, 900, Settled))
+        {
+            twin.Wait(TimeSpan.FromSeconds(1));
+            var play = HeadlessGame.Named(twin.Manager.goCanvasInicial.GetComponent<Ctrl_MenuInicial>()!.botPlay, "Cara");
+            window.WaitToShow("placement-moved.png", [HeadlessGame.LookOf(play, "the start screen's Play button", 0.08f)]);
+        }
         // A polite end, as closing the window is: the game writes its settings on the way out.
         window.Quit();
 
