@@ -14,7 +14,7 @@ internal sealed class GameWindow
     /// <summary>Spread of brightness (0–255) up to which a shot is one colour, as a window that only clears is.</summary>
     private const double BlankSpread = 5;
 
-    private const int StartAttempts = 3;
+    private const int StartAttempts = 4;
 
     /// <summary>What the window library prints when the X server did not take the game's connection.</summary>
     private const string DisplayRefused = "Failed to open display";
@@ -78,6 +78,8 @@ internal sealed class GameWindow
             catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && game.Output.Contains(DisplayRefused, StringComparison.Ordinal))
             {
                 game.Dispose();
+                // Such refusals come in bursts while the machine is busiest: each retry waits longer.
+                Thread.Sleep(TimeSpan.FromSeconds(attempt));
             }
             catch
             {

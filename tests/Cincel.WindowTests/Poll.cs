@@ -11,12 +11,19 @@ internal static class Poll
     /// </summary>
     public static void Until(GameProcess game, Func<bool> condition, TimeSpan limit, Func<string> failure)
     {
+        if (!Within(game, condition, limit, failure)) Assert.Fail($"after {limit.TotalSeconds:F0} s: {failure()}\n{game.Output}");
+    }
+
+    /// <summary>As <see cref="Until"/>, but false, without failing, when the condition has not come within <paramref name="limit"/>.</summary>
+    public static bool Within(GameProcess game, Func<bool> condition, TimeSpan limit, Func<string> failure)
+    {
         var deadline = DateTime.UtcNow + limit;
         while (!condition())
         {
             if (game.HasExited) Assert.Fail($"the game ended (exit code {game.ExitCode}) while waiting: {failure()}\n{game.Output}");
-            if (DateTime.UtcNow > deadline) Assert.Fail($"after {limit.TotalSeconds:F0} s: {failure()}\n{game.Output}");
+            if (DateTime.UtcNow > deadline) return false;
             Thread.Sleep(Interval);
         }
+        return true;
     }
 }

@@ -8,6 +8,8 @@ public sealed class WindowPlacementTests
 {
     private static readonly TimeSpan Change = TimeSpan.FromSeconds(10);
 
+    private const int KeyAttempts = 3;
+
     /// <summary>Straight on the main scene, past the splash, the privacy notice and the tutorial's question.</summary>
     private const string Settled = """{ "skipSplash": 1, "GDPR_SHOWN": 1, "tutorialMostrado": 1 }""";
 
@@ -23,10 +25,8 @@ public sealed class WindowPlacementTests
         var sides = screen.Run("xdotool", "getdisplaygeometry").Output.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var whole = (0, 0, int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
 
-        window.Key("F11");
-        WaitForGeometry(first, window, whole, "fullscreen after F11");
-        window.Key("alt+Return");
-        WaitForGeometry(first, window, windowed, "the window as it was after Alt+Enter");
+        PressUntil(first, window, "F11", whole, "fullscreen after F11");
+        PressUntil(first, window, "alt+Return", windowed, "the window as it was after Alt+Enter");
         window.MoveAndResize(50, 40, 600, 900);
         WaitForGeometry(first, window, (50, 40, 600, 900), "the window moved and resized");
         // The game has taken the new size in, and the move before it, once it draws its start screen for that size.
@@ -48,6 +48,21 @@ public sealed class WindowPlacementTests
         var (second, reopened) = GameWindow.Start(() => GameProcess.Start(dataFolder: first.DataFolder));
         using var secondRun = second;
         Assert.Equal((50, 40, 600, 900), reopened.Geometry);
+    }
+
+    /// <summary>
+    /// Holds <paramref name="key"/> until the window is at <paramref name="expected"/>. A game too busy to draw a
+    /// frame while the key is down never sees it, so one that changed nothing in a while is given it again.
+    /// </summary>
+    private static void PressUntil(GameProcess game, GameWindow window, string key, (int X, int Y, int Width, int Height) expected, string what)
+    {
+        var before = window.CurrentGeometry();
+        for (int attempt = 1; attempt <= KeyAttempts; attempt++)
+        {
+            window.Key(key);
+            if (Poll.Within(game, () => window.CurrentGeometry() != before, Change, () => what)) break;
+        }
+        WaitForGeometry(game, window, expected, what);
     }
 
     private static void WaitForGeometry(GameProcess game, GameWindow window, (int X, int Y, int Width, int Height) expected, string what) =>

@@ -67,7 +67,19 @@ internal sealed class XServer : IDisposable
             if (!server.HasExited) server.Kill();
             throw new InvalidOperationException($"Xvfb gave no display number within {StartTimeout.TotalSeconds:F0} s (exit: {(server.HasExited ? server.ExitCode : "still running")})");
         }
-        return new XServer(server, ":" + display.ToString(CultureInfo.InvariantCulture));
+        var started = new XServer(server, ":" + display.ToString(CultureInfo.InvariantCulture));
+        // A busy server now and then turns clients away for a moment after it has said it is ready.
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (started.Run("xdpyinfo").ExitCode != 0)
+        {
+            if (DateTime.UtcNow > deadline || server.HasExited)
+            {
+                started.Dispose();
+                throw new InvalidOperationException($"Xvfb on {started.Display} took no client within {StartTimeout.TotalSeconds:F0} s");
+            }
+            Thread.Sleep(100);
+        }
+        return started;
     }
 
     /// <summary>Runs an X tool on this display to its end; see <see cref="ExternalCommand.Run"/>.</summary>
