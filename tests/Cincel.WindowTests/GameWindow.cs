@@ -16,8 +16,8 @@ internal sealed class GameWindow
 
     private const int StartAttempts = 4;
 
-    /// <summary>What the window library prints when the X server did not take the game's connection.</summary>
-    private const string DisplayRefused = "Failed to open display";
+    /// <summary>What the game, or else the window library, prints when the X server did not take its connection.</summary>
+    private static readonly string[] DisplayRefused = ["cannot open X display", "Failed to open display"];
 
     /// <summary>Mean difference (0–765) below which two shots are the same screen, captured twice.</summary>
     private const double StillDifference = 2;
@@ -75,7 +75,7 @@ internal sealed class GameWindow
             {
                 return (game, Of(game));
             }
-            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && game.Output.Contains(DisplayRefused, StringComparison.Ordinal))
+            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && DisplayRefused.Any(line => game.Output.Contains(line, StringComparison.Ordinal)))
             {
                 game.Dispose();
                 // Such refusals come in bursts while the machine is busiest: each retry waits longer.
