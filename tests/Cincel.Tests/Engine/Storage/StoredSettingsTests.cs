@@ -4,6 +4,7 @@ using Cincel.Engine.Storage;
 
 namespace Cincel.Tests.Engine.Storage;
 
+[Collection(nameof(TimingCollection))]
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-settings-").FullName;
