@@ -9,8 +9,9 @@ using Texts;
 namespace Cincel.Bench;
 
 /// <summary>
-/// The text table: loading the shipped file, and the game scene's frame with and without 200 localised labels,
-/// whose difference is the per-frame language check; a language change makes every label look its text up.
+/// The text table: loading the shipped file, reading a CSV text with one 64 KB line (under 50 ms: the game reads
+/// its table before the first board), and the game scene's frame with and without 200 localised labels, whose
+/// difference is the per-frame language check; a language change makes every label look its text up.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +21,7 @@ public class TextBenchmarks
     private const float FrameSeconds = 1f / 60f;
 
     private string csv = "";
+    private string longLine = "";
     private string folder = "";
     private StoredSettings? settings;
     private World? world;
@@ -33,6 +35,10 @@ public class TextBenchmarks
         console = Console.Out;
         Console.SetOut(TextWriter.Null);
     }
+
+    [GlobalSetup(Target = nameof(ReadLine64K))]
+    public void SetupLongLine() =>
+        longLine = "Code,EN\n" + string.Join(",", Enumerable.Range(0, 7_300).Select(i => $"\"{i},x\""));
 
     [GlobalSetup(Target = nameof(GameSceneFrame))]
     public void SetupScene() => SetupWorld(labels: 0);
@@ -52,6 +58,9 @@ public class TextBenchmarks
 
     [Benchmark]
     public Texts.Texts LoadTextTable() => new(csv);
+
+    [Benchmark]
+    public List<Dictionary<string, object>> ReadLine64K() => CSVReader.Read(longLine);
 
     [Benchmark]
     public void GameSceneFrame() => world!.Step(FrameSeconds);

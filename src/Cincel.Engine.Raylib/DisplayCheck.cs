@@ -4,11 +4,19 @@ namespace Cincel.Engine.Raylib;
 
 /// <summary>
 /// raylib's InitWindow takes the whole process down when GLFW finds no display, so on Linux the X display is
-/// opened once by hand first. The GLFW inside Raylib-cs is built for X11 only: a Wayland session needs XWayland.
+/// opened by hand first. A busy X server turns a connection away now and then, so a refused one is tried again
+/// a few times. The GLFW inside Raylib-cs is built for X11 only: a Wayland session needs XWayland.
 /// </summary>
 internal static partial class DisplayCheck
 {
     private const string Hint = "start the game from a desktop session or under xvfb-run";
+
+    private const int Attempts = 5;
+
+    private static readonly TimeSpan BetweenAttempts = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>The X display the window opens on, for the log: DISPLAY's value, or "" off X11.</summary>
+    public static string Display => Environment.GetEnvironmentVariable("DISPLAY") ?? "";
 
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Problem()
@@ -23,10 +31,17 @@ internal static partial class DisplayCheck
         }
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"cannot open X display '{display}': {Hint}";
-            _ = XCloseDisplay(connection);
-            return null;
+            for (int attempt = 1; ; attempt++)
+            {
+                IntPtr connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return null;
+                }
+                if (attempt == Attempts) return $"cannot open X display '{display}': {Hint}";
+                Thread.Sleep(BetweenAttempts);
+            }
         }
         catch (DllNotFoundException)
         {

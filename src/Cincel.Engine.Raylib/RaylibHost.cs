@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
@@ -15,7 +17,7 @@ namespace Cincel.Engine.Raylib;
 /// drawing each frame's lit cubes and 2D items with raylib. F11 and Alt+Enter switch borderless fullscreen on and
 /// off. raylib is one global state, so only one host is open at a time.
 /// </summary>
-public sealed class RaylibHost : IHost
+public sealed unsafe class RaylibHost : IHost
 {
     private const float LongestFrame = 0.25f;
     private const float ShareOfMonitorHeight = 0.85f;
@@ -25,6 +27,10 @@ public sealed class RaylibHost : IHost
     private static readonly PixelSize FallbackSize = new(540, 960);
     private static readonly PixelSize SmallestSize = new(240, 320);
     private static bool isOpen;
+
+    // Set while InitWindow runs; read by raylib's log callback on the same thread.
+    private static bool opening;
+    private static string? lastGlfwError;
 
     private readonly FontAtlas fonts;
     private readonly TextRenderer text;
@@ -67,12 +73,17 @@ public sealed class RaylibHost : IHost
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogCallback(&RaylibLine);
         // Hidden until it has its final size and place, so it does not jump on screen.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.LimitFrameRate) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        // On the disk before InitWindow, whatever becomes of the process in there.
+        Log.Info(DisplayCheck.Display.Length > 0 ? "opening a window on X display " + DisplayCheck.Display : "opening a window");
+        opening = true;
         InitWindow(FallbackSize.Width, FallbackSize.Height, options.Title);
+        opening = false;
         if (!IsWindowReady())
         {
             Log.Error("cannot open a window: raylib found no usable OpenGL 3.3 context");
@@ -155,6 +166,32 @@ public sealed class RaylibHost : IHost
         fixed (byte* pixels = icon.Rgba)
         {
             SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>
+    /// raylib's log lines, printed as raylib prints them. raylib 5.5 goes on after a failed start of its platform
+    /// layer (no X connection, no window, no OpenGL context) and dies on the first OpenGL call; so a failure it
+    /// reports while the window opens ends the game here, with one line saying why, before raylib carries on.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void RaylibLine(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string line = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            Console.WriteLine(((TraceLogLevel)level).ToString().ToUpperInvariant() + ": " + line);
+            if (line.StartsWith("GLFW: Error: ", StringComparison.Ordinal)) lastGlfwError = line;
+            if (!opening || !(line.StartsWith("GLFW: Failed to", StringComparison.Ordinal) || line.StartsWith("PLATFORM: Failed to", StringComparison.Ordinal))) return;
+            string why = line == "GLFW: Failed to initialize GLFW"
+                ? $"the X display '{DisplayCheck.Display}' turned the connection away (a busy X server does now and then); start the game again"
+                : "no window with an OpenGL 3.3 context could be made";
+            Log.Error($"cannot open a window: {why} ({lastGlfwError ?? line})");
+            Environment.Exit(1);
+        }
+        catch (Exception)
+        {
+            // Nothing may leave a callback from native code.
         }
     }
 

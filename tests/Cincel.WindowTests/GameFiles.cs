@@ -55,7 +55,7 @@ internal sealed class GameFiles(GameProcess game)
 
     /// <summary>The game's own error lines in its log.</summary>
     public List<string> LoggedErrors() =>
-        [.. Read(Path.Combine(game.DataFolder, "log.txt")).Split('\n').Where(line => line.StartsWith("[error]", StringComparison.Ordinal))];
+        [.. Read(Path.Combine(game.DataFolder, "log.txt")).Split('\n').Where(line => line.Contains(" [error] ", StringComparison.Ordinal))];
 
     /// <summary>The whole file, or nothing while it does not exist; the game may be appending to it.</summary>
     private static string Read(string path)

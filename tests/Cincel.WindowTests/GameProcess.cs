@@ -64,8 +64,10 @@ internal sealed class GameProcess : IDisposable
     /// <paramref name="storedSettings"/> is the settings file's text the game finds at its start.
     /// <paramref name="dataFolder"/> starts it on the folder of an earlier run, which then stays when this one ends.
     /// <paramref name="arguments"/> go on its command line.
+    /// <paramref name="display"/> names an X display to use in place of a server of its own.
     /// </summary>
-    public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null, string[]? arguments = null)
+    public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null, string[]? arguments = null,
+        string? display = null)
     {
         bool ownsDataFolder = dataFolder is null;
         dataFolder ??= Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
@@ -84,9 +86,9 @@ internal sealed class GameProcess : IDisposable
         start.Environment["CINCEL_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (withDisplay) Drawing.Wait();
-        var screen = withDisplay ? StartScreen() : null;
-        if (screen is null) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = screen.Display;
+        var screen = withDisplay && display is null ? StartScreen() : null;
+        if (!withDisplay) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display ?? screen!.Display;
 
         var game = new GameProcess(new Process { StartInfo = start, EnableRaisingEvents = true }, screen, dataFolder, ownsDataFolder);
         // Its turn to draw ends when it does, so a test may start it again, or another game, while it waits on its own.

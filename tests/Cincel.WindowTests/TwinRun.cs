@@ -39,11 +39,12 @@ internal sealed class TwinRun : IDisposable
 
     /// <summary>
     /// Starts the game on a fresh data folder, and its twin; both find <paramref name="storedSettings"/> as their
-    /// settings file's text. <paramref name="name"/> begins every screenshot's name.
+    /// settings file's text. <paramref name="name"/> begins every screenshot's name. <paramref name="dataFolder"/>
+    /// starts the game on a folder of the test's, which already holds that settings file.
     /// </summary>
-    public static TwinRun Start(string name, string? storedSettings = null)
+    public static TwinRun Start(string name, string? storedSettings = null, string? dataFolder = null)
     {
-        var (game, window) = GameWindow.Start(() => GameProcess.Start(storedSettings: storedSettings));
+        var (game, window) = GameWindow.Start(() => dataFolder is null ? GameProcess.Start(storedSettings: storedSettings) : GameProcess.Start(dataFolder: dataFolder));
         try
         {
             return new TwinRun(name, game, window, storedSettings);

@@ -26,10 +26,14 @@ public sealed class AssetStore(string rootFolder)
     }
 
     /// <summary>The picture at <paramref name="path"/> + .png, as <see cref="PictureCodec.Decode(byte[], string)"/> reads it.</summary>
-    public Picture? LoadPicture(string path)
+    public Picture? LoadPicture(string path) => LoadPicture(path, PictureLimits.Any).Picture;
+
+    /// <summary>The picture at <paramref name="path"/> + .png if its size is within <paramref name="limits"/>, read from its header first.</summary>
+    public PictureLoad LoadPicture(string path, PictureLimits limits)
     {
         var file = Find(path, PictureExtensions, logMissing: true);
-        return file is null ? null : ReadBytes(path, file) is { } data ? PictureCodec.Decode(data, $"\"{path}\" ({file})") : null;
+        if (file is null || ReadBytes(path, file) is not { } data) return PictureLoad.Refused(PictureRefusal.Missing, "is missing or cannot be read");
+        return PictureCodec.Decode(data, $"\"{path}\" ({file})", limits);
     }
 
     /// <summary>The UTF-8 text (a byte-order mark is dropped) at <paramref name="path"/> + .csv, else .txt, .json, .bytes.</summary>

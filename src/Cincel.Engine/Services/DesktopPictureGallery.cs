@@ -1,17 +1,23 @@
 using Cincel.Engine.Assets;
+using Cincel.Engine.Storage;
 
 namespace Cincel.Engine.Services;
 
 /// <summary>
 /// The desktop gallery: an album is a folder under <paramref name="picturesFolder"/> (see <see cref="PicturesFolder"/>),
-/// a picture a PNG file in it. The file is written under a temporary name and renamed into place, so the album never
-/// holds half a picture; a name already taken gets a counter before its extension (<c>a.png</c>, <c>a-2.png</c>, …),
-/// claimed by creating the file exclusively so two saves at once cannot pick the same one.
+/// a picture a PNG file in it. The file is written whole under a hidden temporary name and only then moved to a name
+/// of its own, so whenever a save is cut short the album shows the finished picture or nothing; temporary files a
+/// killed save left are cleared on the next one. A name already taken gets a counter before its extension
+/// (<c>a.png</c>, <c>a-2.png</c>, …); the move never replaces a picture. Saves of this program go one at a time,
+/// so two at once never pick the same name, nor take each other's temporary file for a leftover.
 /// </summary>
 public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGallery
 {
     /// <summary>How many names with a counter are tried before the album counts as full.</summary>
     private const int MaxNamesTried = 10_000;
+
+    // The move checks that a name is free and then renames: two saves must not do that between each other's steps.
+    private static readonly Lock OneAtATime = new();
 
     public string? AlbumFolder(string album) => RefusedName(album) is null ? Path.Combine(picturesFolder, album) : null;
 
@@ -23,33 +29,30 @@ public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGalle
             return GallerySave.Failed($"file name '{fileName}' does not end in .png, the one format written");
 
         var folder = Path.Combine(picturesFolder, album);
+        var png = PictureCodec.EncodePng(picture);
+        lock (OneAtATime) return Write(png, folder, fileName);
+    }
+
+    private static GallerySave Write(byte[] png, string folder, string fileName)
+    {
         string? temporary = null;
-        string? claimed = null;
         try
         {
             Directory.CreateDirectory(folder);
-            temporary = Path.Combine(folder, "." + fileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                file.Write(PictureCodec.EncodePng(picture));
-                file.Flush(flushToDisk: true);
-            }
-            claimed = ClaimName(folder, fileName);
-            if (claimed is null)
-                return GallerySave.Failed($"album {folder} already holds {MaxNamesTried} pictures named like {fileName}");
-            File.Move(temporary, claimed, overwrite: true);
+            TemporaryFile.RemoveLeftovers(folder, null);
+            temporary = TemporaryFile.Write(Path.Combine(folder, fileName), png);
+            var saved = MoveToFreeName(temporary, folder, fileName);
+            if (saved is null) return GallerySave.Failed($"album {folder} already holds {MaxNamesTried} pictures named like {fileName}");
             temporary = null;
-            return GallerySave.Written(claimed);
+            return GallerySave.Written(saved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An empty claimed name is no picture: leave nothing behind.
-            if (claimed is not null) TryDelete(claimed);
             return GallerySave.Failed($"cannot write to {folder}: {e.Message}");
         }
         finally
         {
-            if (temporary is not null) TryDelete(temporary);
+            if (temporary is not null) TemporaryFile.TryDelete(temporary);
         }
     }
 
@@ -63,11 +66,8 @@ public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGalle
         return null;
     }
 
-    /// <summary>
-    /// Creates an empty file under the first free name and returns its path; the rename then puts the picture over it.
-    /// Null when every name tried is taken.
-    /// </summary>
-    private static string? ClaimName(string folder, string fileName)
+    /// <summary>Moves the finished file to the first free name and returns it; null when every name tried is taken.</summary>
+    private static string? MoveToFreeName(string temporary, string folder, string fileName)
     {
         var stem = Path.GetFileNameWithoutExtension(fileName);
         var extension = Path.GetExtension(fileName);
@@ -76,7 +76,7 @@ public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGalle
             var path = Path.Combine(folder, n == 1 ? fileName : stem + "-" + n + extension);
             try
             {
-                new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+                File.Move(temporary, path, overwrite: false);
                 return path;
             }
             catch (IOException) when (Path.Exists(path))
@@ -85,17 +85,5 @@ public sealed class DesktopPictureGallery(string picturesFolder) : IPictureGalle
             }
         }
         return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"cannot remove the temporary picture {path}: {e.Message}");
-        }
     }
 }

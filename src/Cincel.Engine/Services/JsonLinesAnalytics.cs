@@ -1,17 +1,21 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Cincel.Engine.Storage;
 
 namespace Cincel.Engine.Services;
 
 /// <summary>
 /// The desktop analytics client: every event is appended to <see cref="FileName"/> in the given folder as one
-/// JSON line, <c>{"time": ..., "name": ..., "parameters": {...}}</c>. The readiness check makes sure that file
+/// JSON line, <c>{"time": ..., "name": ..., "parameters": {...}}</c>. The file turns over at <see cref="FileLimit"/>
+/// bytes, keeping one previous file, and is never written through a link. The readiness check makes sure it
 /// can be written. A write that fails is logged (once per run of failures) and the event is lost.
 /// </summary>
 public sealed class JsonLinesAnalytics(string folder) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
+
+    public const long FileLimit = 10 * 1024 * 1024;
 
     private static readonly JsonWriterOptions LineOptions = new()
     {
@@ -22,9 +26,10 @@ public sealed class JsonLinesAnalytics(string folder) : IAnalytics
     private readonly Lock gate = new();
 
     // Guarded by gate.
+    private readonly RollingFile file = new(Path.Combine(folder, FileName), FileLimit);
     private bool writeFailing;
 
-    public string FilePath { get; } = Path.Combine(folder, FileName);
+    public string FilePath => file.FilePath;
 
     public string SelectContentEvent => "select_content";
 
@@ -32,7 +37,7 @@ public sealed class JsonLinesAnalytics(string folder) : IAnalytics
     {
         try
         {
-            lock (gate) OpenForAppend().Dispose();
+            lock (gate) file.Open();
             return AnalyticsStatus.Available;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,9 +68,8 @@ public sealed class JsonLinesAnalytics(string folder) : IAnalytics
         {
             try
             {
-                using var file = OpenForAppend();
-                file.Write(line.WrittenSpan);
-                file.WriteByte((byte)'\n');
+                line.Write("\n"u8);
+                file.Append(line.WrittenSpan);
                 writeFailing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,11 +78,5 @@ public sealed class JsonLinesAnalytics(string folder) : IAnalytics
                 writeFailing = true;
             }
         }
-    }
-
-    private FileStream OpenForAppend()
-    {
-        Directory.CreateDirectory(folder);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 }

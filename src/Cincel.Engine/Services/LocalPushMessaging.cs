@@ -1,9 +1,13 @@
+using System.Text;
+using Cincel.Engine.Storage;
+
 namespace Cincel.Engine.Services;
 
 /// <summary>
 /// The desktop push-messaging client. No messages reach a desktop install; its token is an installation id made
-/// on first use and kept in <see cref="FileName"/> in the given folder. The token is raised once, to the first
-/// handler as it subscribes, since it never changes during a run.
+/// on first use and kept in <see cref="FileName"/> in the given folder, written whole through a temporary file
+/// and never read or written through a link. The token is raised once, to the first handler as it subscribes,
+/// since it never changes during a run.
 /// </summary>
 public sealed class LocalPushMessaging(string folder) : IPushMessaging
 {
@@ -46,7 +50,10 @@ public sealed class LocalPushMessaging(string folder) : IPushMessaging
     {
         try
         {
-            if (File.Exists(FilePath) && Guid.TryParse(File.ReadAllText(FilePath).Trim(), out var stored)) return stored.ToString("N");
+            if (new FileInfo(FilePath).LinkTarget is not null)
+                Log.Error($"The installation id {FilePath} is a link, which is not followed. Making a new one in its place.");
+            else if (File.Exists(FilePath) && Guid.TryParse(File.ReadAllText(FilePath).Trim(), out var stored))
+                return stored.ToString("N");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +63,9 @@ public sealed class LocalPushMessaging(string folder) : IPushMessaging
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(FilePath, made + "\n");
+            TemporaryFile.RemoveLeftovers(folder, FileName);
+            // A full disk fails the new file, not the old one: the id on disk is whole or untouched.
+            TemporaryFile.Replace(FilePath, Encoding.ASCII.GetBytes(made + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

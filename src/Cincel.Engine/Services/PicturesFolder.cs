@@ -43,7 +43,7 @@ public static class PicturesFolder
     /// <summary>
     /// The Pictures folder named by the text of a <c>user-dirs.dirs</c> file: the last line
     /// <c>XDG_PICTURES_DIR="$HOME/…"</c> or <c>XDG_PICTURES_DIR="/…"</c>. Null when there is none or its value is
-    /// neither under <c>$HOME</c> nor absolute. The file is read as data, never run as shell.
+    /// neither under <c>$HOME</c> nor absolute, or holds a NUL. The file is read as data, never run as shell.
     /// </summary>
     public static string? FromUserDirs(string text, string home)
     {
@@ -53,7 +53,8 @@ public static class PicturesFolder
             var line = rawLine.Trim();
             const string Key = "XDG_PICTURES_DIR=";
             if (!line.StartsWith(Key, StringComparison.Ordinal)) continue;
-            if (Unquote(line.AsSpan(Key.Length)) is not { } value) continue;
+            // No folder name holds a NUL; the file APIs would throw on one.
+            if (Unquote(line.AsSpan(Key.Length)) is not { } value || value.Contains('\0')) continue;
             if (value == "$HOME") found = home;
             else if (value.StartsWith("$HOME/", StringComparison.Ordinal)) found = Path.Combine(home, value["$HOME/".Length..]);
             else if (value.StartsWith('/')) found = value;

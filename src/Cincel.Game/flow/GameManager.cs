@@ -42,6 +42,8 @@ public sealed partial class GameManager : Component
             var advertising = World.Services.Get<IAdvertising>();
             if (!advertising.IsInitialized) advertising.Initialize();
             StartSequence(EsperarJugar5Min());
+            // A second copy of the game may share the settings file: progress passed in either one is kept.
+            foreach (var difficulty in Difficulty.All) World.Settings.KeepHighest(difficulty.ProgressKey);
         }
         else
         {
@@ -62,8 +64,12 @@ public sealed partial class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Highest level passed at a difficulty (0 when none); -1 for a number that is no difficulty.</summary>
-    public int NivelMaxSuperado(int dificultad) => Difficulty.Of(dificultad) is { } difficulty ? World.Settings.GetInt(difficulty.ProgressKey, 0) : -1;
+    /// <summary>
+    /// Highest level passed at a difficulty (0 when none), within 0 to <see cref="numNivelesMundo"/> whatever the file
+    /// holds; -1 for a number that is no difficulty.
+    /// </summary>
+    public int NivelMaxSuperado(int dificultad) =>
+        Difficulty.Of(dificultad) is { } difficulty ? World.Settings.GetInt(difficulty.ProgressKey, 0, 0, numNivelesMundo) : -1;
 
     /// <summary>Records the current level as passed; a level at or below the stored best changes nothing.</summary>
     public void MarcarNivelSuperado()

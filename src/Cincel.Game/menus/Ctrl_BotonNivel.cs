@@ -47,7 +47,7 @@ public sealed class Ctrl_BotonNivel : Component
         // A missing picture leaves the look empty (the preview then shows the number), with this one line.
         bool existe = World.Assets.Exists(path);
         if (!existe) Log.Error($"level picture {path} is missing: level {numNivel} shows no picture");
-        var picture = existe ? World.Assets.LoadPicture(path) : null;
+        var picture = existe ? World.Assets.LoadPicture(path, LevelPictureLimits.Of(dificultad)).Picture : null;
         imgNivel.Picture = picture;
         imgNivelSombra.Picture = picture;
         goNivelSuperado.SetActive(true);

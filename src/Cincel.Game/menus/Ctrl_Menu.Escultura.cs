@@ -15,15 +15,15 @@ public sealed partial class Ctrl_Menu
 
     /// <summary>
     /// Builds the sculpture of the current level, which is passed: one cube per opaque pixel of its picture, in the
-    /// pixel's colour, in the plane z = 0, the picture's bottom row lowest. A level whose picture is missing shows
-    /// its number instead (the list has already logged the missing picture).
+    /// pixel's colour, in the plane z = 0, the picture's bottom row lowest. A level whose picture is missing, or
+    /// not its difficulty's size, shows its number instead (the load has logged why).
     /// </summary>
     public void CargarModelo3D()
     {
         var manager = Manager;
         int d = manager.dificultadAct;
         var path = LevelPicture.PathOf(d, manager.nivelAct);
-        if (!World.Assets.Exists(path) || World.Assets.LoadPicture(path) is not { } picture)
+        if (!World.Assets.Exists(path) || World.Assets.LoadPicture(path, LevelPictureLimits.Of(d)).Picture is not { } picture)
         {
             CargarNivelPlaceHolder(manager.nivelAct);
             return;

@@ -49,9 +49,7 @@ public sealed partial class Ctrl_Game
     private void MostrarOfertaImportacion(string? archivo)
     {
         botImportarOferta.SetActive(archivo is not null);
-        var niveles = botNivelesNoEncontrado.GetComponent<RectNode>()!;
-        niveles.AnchorMin = niveles.AnchorMax = new System.Numerics.Vector2(archivo is null ? 0.5f : 0.73f, 0f);
-        niveles.SizeDelta = niveles.SizeDelta with { X = archivo is null ? 460f : 360f };
+        ColocarNivelesNoEncontrado(acompanado: archivo is not null);
     }
 
     /// <summary>Opens the window of the newest pictures in the Pictures folder (true), or closes it.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using Cincel.Engine;
+using Cincel.Engine.Assets;
 using Cincel.Engine.Rendering;
 
 namespace Cincel;
@@ -13,26 +14,39 @@ public sealed partial class Ctrl_Game
     internal List<List<int>> lNumsArriba = [];
     internal List<List<int>> lNumsIzquierda = [];
 
+    /// <summary>The text code of why the picture asked for cannot be played, shown instead of a board; null when it can.</summary>
+    public string? motivoNoJugable;
+
     /// <summary>
-    /// Loads the picture of the current level into the model. A missing or unreadable picture leaves an empty
-    /// 0 × 0 model (the asset store has logged why).
+    /// Loads the picture of the current level into the model. A picture that cannot be played (missing, damaged,
+    /// not its difficulty's size, or with no cube to knock out) leaves an empty 0 × 0 model and
+    /// <see cref="motivoNoJugable"/>; no pixel of a picture of the wrong size is decoded.
     /// </summary>
     public void CargarDibujo()
     {
         var manager = GameManager.Instance!;
-        CargarImagen(LevelPicture.PathOf(manager.dificultadAct, manager.nivelAct));
+        CargarImagen(LevelPicture.PathOf(manager.dificultadAct, manager.nivelAct), LevelPictureLimits.Of(manager.dificultadAct));
     }
 
-    private void CargarImagen(string path)
+    /// <returns>Whether the picture became the model.</returns>
+    private bool CargarImagen(string path, PictureLimits limites)
     {
-        var picture = World.Assets.LoadPicture(path);
-        if (picture is null)
+        var carga = World.Assets.LoadPicture(path, limites);
+        motivoNoJugable = carga.Refusal == PictureRefusal.WrongSize ? "picture_wrong_size" : "picture_unreadable";
+        if (carga.Picture is { } picture)
         {
-            Log.Error($"level picture {path} could not be loaded; the board stays empty");
-            SinDibujo();
-            return;
+            if (LevelPicture.HasCellToKnockOut(new LevelPixels(picture.Width, picture.Height, picture.Rgba.ToArray())))
+            {
+                motivoNoJugable = null;
+                CargarPixeles(picture.Width, picture.Height, picture.Rgba);
+                return true;
+            }
+            motivoNoJugable = "picture_nothing_to_knock_out";
+            Log.Error($"level picture {path} has no cube to knock out, so it can never be won");
         }
-        CargarPixeles(picture.Width, picture.Height, picture.Rgba);
+        Log.Error($"level picture {path} could not be loaded; a message says so instead of a board");
+        SinDibujo();
+        return false;
     }
 
     /// <summary>The model of a level picture's pixels (RGBA, top row first), whatever it came from.</summary>

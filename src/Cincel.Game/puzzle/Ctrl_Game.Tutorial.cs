@@ -1,3 +1,4 @@
+using Cincel.Engine.Assets;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Time;
 using Cincel.Engine.UI;
@@ -80,12 +81,21 @@ public sealed partial class Ctrl_Game
         else ClickMenu(false);
     }
 
-    /// <summary>Loads the current phase in place of a level picture, with the windows and tools of that phase.</summary>
+    /// <summary>The side of the square picture of a tutorial phase: five cells, and six for the last.</summary>
+    public static int LadoTutorial(int fase) => fase == UltimaFaseTutorial ? 6 : 5;
+
+    /// <summary>
+    /// Loads the current phase in place of a level picture, with the windows and tools of that phase. When its
+    /// picture cannot be played, the message that says so is the one way out (<see cref="ClickSalirNoJugable"/>).
+    /// </summary>
     private void CargarTutorial()
     {
         int fase = GameManager.Instance!.iFaseTutorial;
-        CargarImagen("tutorial/tuto_" + fase);
         foreach (var corazon in lCorazones) corazon.SetActive(false);
+        botPausa.SetActive(false);
+        bool cargado = CargarImagen("tutorial/tuto_" + fase, PictureLimits.Exactly(LadoTutorial(fase), LadoTutorial(fase)));
+        botSkip.SetActive(cargado);
+        if (!cargado) return;
         if (fase == 0)
         {
             txtTutoBienvenida.Text = GameManager.Instance.GetTraduccion("tuto_welcome");
@@ -103,8 +113,6 @@ public sealed partial class Ctrl_Game
         }
         txtTutoAyuda.Text = GameManager.Instance.GetTraduccion("tuto_" + fase);
         if (fase == UltimaFaseTutorial) EsperarYAJustarCamaraTutorial4();
-        botSkip.SetActive(true);
-        botPausa.SetActive(false);
     }
 
     /// <summary>A solved phase: input closes, so the solved board cannot report twice, and the task-done window opens.</summary>

@@ -38,11 +38,17 @@ public sealed partial class Ctrl_Game : Component
     public AudioClip? audio_cavar;
     public AudioClip? audio_pintar;
 
-    /// <summary>The message shown instead of a board when the level's picture cannot be loaded.</summary>
+    /// <summary>The message shown instead of a board when the level's picture cannot be played, saying why.</summary>
     public SceneObject vNivelNoEncontrado = null!;
 
-    /// <summary>On that message: which file it was and why it cannot be played, when the game knows.</summary>
+    /// <summary>On that message, for a shipped level: why, in the player's language.</summary>
+    public SetText txtMotivoNoJugable = null!;
+
+    /// <summary>On that message, for a level from outside: which file it was and why it cannot be played, in the log's words.</summary>
     public Label txtMotivoNoEncontrado = null!;
+
+    /// <summary>The message's way on: a later level of the difficulty does not stay locked behind this one.</summary>
+    public SceneObject botSiguienteNoJugable = null!;
 
     protected override void Start() => IniciarNivel();
 
@@ -70,13 +76,14 @@ public sealed partial class Ctrl_Game : Component
         var rechazo = manager.rechazo;
         txtMotivoNoEncontrado.Text = rechazo?.ToString() ?? "";
         MostrarOfertaImportacion(rechazo is null ? null : manager.ofertaImportacion);
+        motivoNoJugable = null;
         if (rechazo is not null) SinDibujo();
         else if (manager.modoEdicion) IniciarCreacionNivel();
         else if (manager.tutorial) CargarTutorial();
         else if (manager.nivelPropio is { } propio) CargarPixeles(propio.Pixels.Width, propio.Pixels.Height, propio.Pixels.Rgba);
         else CargarDibujo();
         manager.rechazo = null;
-        vNivelNoEncontrado.SetActive(!manager.modoEdicion && mFinal.Length == 0);
+        MostrarNoJugable(manager, rechazo is not null);
         SetModoAct(manager.modoEdicion ? CubeTool.Pincel : CubeTool.Martillo);
         CalcularNumeros();
         CrearMatriz3D();
@@ -102,6 +109,46 @@ public sealed partial class Ctrl_Game : Component
         // The tutorial brings the brush in at phase 3, and the tools only once its welcome question is answered.
         if (manager.tutorial && manager.iFaseTutorial <= 2) botPincel.SetActive(false);
         if (manager.tutorial && goTutoBienvenida.ActiveSelf) goControlModo.SetActive(false);
+    }
+
+    /// <summary>The message's way back: the level list, or out of the tutorial to the start screen.</summary>
+    public void ClickSalirNoJugable()
+    {
+        var manager = GameManager.Instance!;
+        if (!manager.tutorial)
+        {
+            ClickMenu(true);
+            return;
+        }
+        // A tutorial that cannot be shown is not started again by itself on every run.
+        World.Settings.SetInt(GameManager.tutorialMostrado, 1);
+        manager.tutorial = false;
+        ClickMenu(false);
+    }
+
+    /// <summary>The message instead of a board, when there is none to play; <paramref name="deFuera"/>: a level from outside, refused before its load.</summary>
+    private void MostrarNoJugable(GameManager manager, bool deFuera)
+    {
+        bool mostrar = !manager.modoEdicion && (deFuera || motivoNoJugable is not null);
+        vNivelNoEncontrado.SetActive(mostrar);
+        if (!mostrar) return;
+        txtMotivoNoJugable.Owner.SetActive(motivoNoJugable is not null);
+        if (motivoNoJugable is not null)
+        {
+            txtMotivoNoJugable.textCode = motivoNoJugable;
+            txtMotivoNoJugable.textChanged = false;
+        }
+        bool siguiente = !deFuera && !manager.tutorial && manager.nivelAct < manager.numNivelesMundo;
+        botSiguienteNoJugable.SetActive(siguiente);
+        if (siguiente) ColocarNivelesNoEncontrado(acompanado: true);
+    }
+
+    /// <summary>The message's Levels button: alone in the middle, or on the right beside another way on (the next level, an import).</summary>
+    private void ColocarNivelesNoEncontrado(bool acompanado)
+    {
+        var niveles = botNivelesNoEncontrado.GetComponent<RectNode>()!;
+        niveles.AnchorMin = niveles.AnchorMax = new Vector2(acompanado ? 0.73f : 0.5f, 0f);
+        niveles.SizeDelta = niveles.SizeDelta with { X = acompanado ? 360f : 460f };
     }
 
     private static string TituloNivel(GameManager manager)

@@ -74,18 +74,29 @@ public static class PlayScreen
         return Ui.Text(titulo, 52f, Palette.PaleText);
     }
 
+    /// <summary>
+    /// The card shown instead of a board whose picture cannot be played: that it cannot, why (in the player's language
+    /// for a shipped level, the file and the log's words for one from outside), the way back and the next level.
+    /// </summary>
     private static SceneObject NivelNoEncontrado(SceneObject canvas, Ctrl_Game ctrlGame)
     {
-        var ventana = Cards.Card(canvas, "VNivelNoEncontrado", new Vector2(820f, 440f));
-        Ui.Localised(Ui.Element(ventana, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 110f)), "level_missing", 48f, Palette.Ink);
-        // Which file, and why: its own words, as the log has them.
-        var motivo = Ui.Text(Ui.Element(ventana, "Motivo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(720f, 110f)), 30f, Palette.Muted);
+        var ventana = Cards.Card(canvas, "VNivelNoEncontrado", new Vector2(900f, 560f));
+        Ui.Localised(Ui.Element(ventana, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 130f)), "picture_unplayable", 48f, Palette.Ink).Wrap = true;
+        // One of the two shows, in the same place.
+        var lugar = (Anchor: new Vector2(0.5f, 1f), Position: new Vector2(0f, -190f), Size: new Vector2(800f, 140f));
+        var motivo = Ui.Text(Ui.Element(ventana, "Motivo").Place(lugar.Anchor, lugar.Position, lugar.Size), 38f, Palette.Ink);
         motivo.Wrap = true;
-        ctrlGame.txtMotivoNoEncontrado = motivo;
+        ctrlGame.txtMotivoNoJugable = motivo.Owner.AddComponent<SetText>();
+        var deFuera = Ui.Text(Ui.Element(ventana, "Archivo").Place(lugar.Anchor, lugar.Position, lugar.Size), 30f, Palette.Muted);
+        deFuera.Wrap = true;
+        ctrlGame.txtMotivoNoEncontrado = deFuera;
         var niveles = Buttons.Pill(ventana, "BotNiveles", "levels", new Vector2(0.5f, 60f), new Vector2(460f, 120f), Palette.Accent, Palette.Paper);
-        niveles.Clicked += () => ctrlGame.ClickMenu(true);
+        niveles.Clicked += ctrlGame.ClickSalirNoJugable;
         ctrlGame.botNivelesNoEncontrado = niveles.Owner;
-        // For a dropped picture too big for a level: the offer to import it as a photo instead.
+        // Beside it, one other way on: the next level for a shipped one, or for a dropped picture too big for a level, its import as a photo.
+        var siguiente = Buttons.Pill(ventana, "BotSiguiente", "next_level", new Vector2(0.27f, 60f), new Vector2(360f, 120f), Palette.Accent, Palette.Paper);
+        siguiente.Clicked += ctrlGame.ClickNextLevel;
+        ctrlGame.botSiguienteNoJugable = siguiente.Owner;
         var importar = Buttons.Pill(ventana, "BotImportar", "import_picture", new Vector2(0.27f, 60f), new Vector2(360f, 120f), Palette.Accent, Palette.Paper);
         importar.Clicked += ctrlGame.ClickImportarOferta;
         ctrlGame.botImportarOferta = importar.Owner;

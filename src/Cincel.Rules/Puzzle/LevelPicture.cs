@@ -18,6 +18,25 @@ public static class LevelPicture
 
     public static string PathOf(int dificultad, int nivel) => "puzzles/nono_" + dificultad + "_" + nivel;
 
+    /// <summary>
+    /// The sides, from fewest to most cells, a level picture of <paramref name="dificultad"/> may have: a shipped
+    /// difficulty's pictures are as many cells a side as its number says, any other level's 2 to 20 each way.
+    /// </summary>
+    public static (int Min, int Max) Sides(int dificultad) => Difficulty.Of(dificultad) is not null ? (dificultad, dificultad) : (OwnLevelMinSide, OwnLevelMaxSide);
+
+    /// <summary>Whether a level has a cube to knock out; one without any can never be won.</summary>
+    public static bool HasCellToKnockOut(LevelPixels level)
+    {
+        for (int y = 0; y < level.Height; y++)
+        {
+            for (int x = 0; x < level.Width; x++)
+            {
+                if (level.IsEmpty(x, y)) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The cells to knock out of a <paramref name="width"/> × <paramref name="height"/> RGBA picture, top row first.</summary>
     public static bool[,] EmptyCells(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -37,14 +56,7 @@ public static class LevelPicture
     {
         if (!IsOwnLevelSize(level.Width, level.Height))
             return $"it is {level.Width} × {level.Height}; a level is {OwnLevelMinSide} to {OwnLevelMaxSide} cells a side";
-        for (int y = 0; y < level.Height; y++)
-        {
-            for (int x = 0; x < level.Width; x++)
-            {
-                if (level.IsEmpty(x, y)) return null;
-            }
-        }
-        return "it has no transparent cell, so there is nothing to knock out";
+        return HasCellToKnockOut(level) ? null : "it has no transparent cell, so there is nothing to knock out";
     }
 
     /// <summary>

@@ -1,17 +1,24 @@
 using System.Diagnostics;
+using System.Globalization;
 using Xunit.Sdk;
 
 namespace Cincel.Tests.Fuzz;
 
 /// <summary>
-/// Runs random cases until a case count or a time budget runs out, whichever comes first. Each case has its own
-/// seed, printed when it fails, so one failing case replays alone.
+/// Runs random cases of one input kind. In the test suite a run stops at a case count or a time budget, whichever
+/// comes first; the fuzz command (<c>scripts/test --fuzz</c>) sets <see cref="CasesVariable"/> and every kind runs
+/// exactly that many cases. Each case has its own seed, printed when it fails, so one failing case replays alone.
 /// </summary>
 internal static class FuzzRun
 {
-    /// <returns>How many cases ran.</returns>
-    public static int Cases(int seed, int maxCases, TimeSpan budget, Action<Random> oneCase)
+    public const string CasesVariable = "CINCEL_FUZZ_CASES";
+
+    /// <returns>What ran, for the test output: the kind, the count, the seed and the time.</returns>
+    public static string Cases(string kind, int seed, int ciCases, TimeSpan ciBudget, Action<Random> oneCase)
     {
+        var (maxCases, budget) = int.TryParse(Environment.GetEnvironmentVariable(CasesVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var asked)
+            ? (asked, TimeSpan.MaxValue)
+            : (ciCases, ciBudget);
         var clock = Stopwatch.StartNew();
         var count = 0;
         for (; count < maxCases && clock.Elapsed < budget; count++)
@@ -23,9 +30,9 @@ internal static class FuzzRun
             }
             catch (Exception e)
             {
-                throw new XunitException($"fuzz case {count} failed (replay it with new Random({caseSeed})): {e}");
+                throw new XunitException($"{kind} case {count} failed (replay it with new Random({caseSeed})): {e}");
             }
         }
-        return count;
+        return string.Create(CultureInfo.InvariantCulture, $"{count} {kind} cases from seed {seed} in {clock.Elapsed.TotalSeconds:F1} s");
     }
 }

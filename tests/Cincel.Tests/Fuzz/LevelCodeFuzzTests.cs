@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Cincel.Tests.Fuzz;
 
+[Trait("Category", "Fuzz")]
 public sealed class LevelCodeFuzzTests(ITestOutputHelper output)
 {
     private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_+/= :\n\u00e9";
@@ -13,7 +14,7 @@ public sealed class LevelCodeFuzzTests(ITestOutputHelper output)
     public void Damaged_and_made_up_codes_are_refused_with_a_reason_or_decode_to_a_playable_level_that_encodes_back()
     {
         int refused = 0, decoded = 0;
-        var cases = FuzzRun.Cases(seed: 17, maxCases: 20_000, budget: TimeSpan.FromSeconds(2), random =>
+        var run = FuzzRun.Cases("level code", seed: 17, ciCases: 20_000, ciBudget: TimeSpan.FromSeconds(2), random =>
         {
             var text = Mutated(random);
 
@@ -31,7 +32,7 @@ public sealed class LevelCodeFuzzTests(ITestOutputHelper output)
             Assert.True(Drawings.SameLevel(level, LevelCode.Decode(again, out _)!));
             decoded++;
         });
-        output.WriteLine($"{cases} damaged codes: {refused} refused, {decoded} decoded to a playable level");
+        output.WriteLine($"{run}: {refused} refused, {decoded} decoded to a playable level");
         Assert.True(refused > 0 && decoded > 0, $"{refused} refused, {decoded} decoded: the mutations miss one side");
     }
 

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Cincel.Tests.Fuzz;
 
+[Trait("Category", "Fuzz")]
 public sealed class PhotoFuzzTests(ITestOutputHelper output)
 {
     private static readonly byte[][] Originals = [Photos.AppleJpeg(64, 48), PictureCodec.EncodePng(new Picture(40, 30, Photos.Apple(40, 30)))];
@@ -13,7 +14,7 @@ public sealed class PhotoFuzzTests(ITestOutputHelper output)
     {
         int refused = 0, decoded = 0;
         var slowest = TimeSpan.Zero;
-        var cases = FuzzRun.Cases(seed: 23, maxCases: 4_000, budget: TimeSpan.FromSeconds(3), random =>
+        var run = FuzzRun.Cases("photo to import", seed: 23, ciCases: 4_000, ciBudget: TimeSpan.FromSeconds(3), random =>
         {
             var original = Originals[random.Next(Originals.Length)];
             byte[] data;
@@ -48,7 +49,7 @@ public sealed class PhotoFuzzTests(ITestOutputHelper output)
             Assert.Equal(photo.Width * photo.Height * 4, photo.Rgba.Length);
             decoded++;
         });
-        output.WriteLine($"{cases} damaged photos: {refused} refused, {decoded} decoded; slowest {slowest.TotalMilliseconds:F0} ms");
+        output.WriteLine($"{run}: {refused} refused, {decoded} decoded; slowest {slowest.TotalMilliseconds:F0} ms");
         Assert.True(slowest < TimeSpan.FromSeconds(2), $"one decode took {slowest.TotalSeconds:F1} s");
     }
 }

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Cincel.Tests.Fuzz;
 
+[Trait("Category", "Fuzz")]
 public sealed class PictureFuzzTests : IDisposable
 {
     private readonly ITestOutputHelper output;
@@ -30,7 +31,7 @@ public sealed class PictureFuzzTests : IDisposable
         Assert.NotEmpty(shipped);
         int refused = 0, decoded = 0;
         var slowest = TimeSpan.Zero;
-        var cases = FuzzRun.Cases(seed: 91, maxCases: 4_000, budget: TimeSpan.FromSeconds(4), random =>
+        var run = FuzzRun.Cases("level picture", seed: 91, ciCases: 4_000, ciBudget: TimeSpan.FromSeconds(4), random =>
         {
             var original = random.Next(3) == 0 ? shipped[random.Next(shipped.Length)] : RandomPng(random);
             var (png, damage) = PngMutations.Mutate(original, random);
@@ -54,7 +55,7 @@ public sealed class PictureFuzzTests : IDisposable
             Assert.Equal(PngDamage.Rebuilt, damage);
             decoded++;
         });
-        output.WriteLine($"{cases} damaged pictures: {refused} refused, {decoded} decoded after a rebuild with fresh CRCs; slowest load {slowest.TotalMilliseconds:F0} ms");
+        output.WriteLine($"{run}: {refused} refused, {decoded} decoded after a rebuild with fresh CRCs; slowest load {slowest.TotalMilliseconds:F0} ms");
         Assert.True(slowest < TimeSpan.FromSeconds(2), $"one load took {slowest.TotalSeconds:F1} s");
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Cincel.Engine.Storage;
 
@@ -50,10 +51,11 @@ internal static class SettingsFileMutations
             }
             case 4:
             {
-                // The reader stops at a depth of 64; far deeper must not overflow the stack.
+                // The reader stops at a depth of 64, the object included; far deeper must not overflow the stack.
                 var depth = random.Next(2) == 0 ? random.Next(1, 100) : random.Next(100, 100_000);
                 var value = new string('[', depth) + new string(']', depth);
-                return new(Encoding.UTF8.GetBytes($"{{\"deep\": {value}}}"), SettingsVerdict.SetAside);
+                var verdict = depth < 63 ? SettingsVerdict.Keeps : depth > 64 ? SettingsVerdict.SetAside : SettingsVerdict.Either;
+                return new(Encoding.UTF8.GetBytes($"{{\"deep\": {value}, \"best\": 12}}"), verdict, "deep");
             }
             case 5:
             {
@@ -64,18 +66,28 @@ internal static class SettingsFileMutations
                     _ => random.Next(2) == 0 ? int.MaxValue + 1L : int.MinValue - 1L,
                 };
                 var fits = whole is >= int.MinValue and <= int.MaxValue;
-                return new(Encoding.UTF8.GetBytes($"{{\"n\": {whole}}}"), fits ? SettingsVerdict.Loads : SettingsVerdict.SetAside, "n", fits ? (int)whole : null);
+                return new(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{{\"n\": {whole}}}")), fits ? SettingsVerdict.Loads : SettingsVerdict.Keeps, "n", fits ? (int)whole : null);
             }
             case 6:
             {
-                string[] notWhole = ["1.0", "1e2", "0.5", "-0.0", "1E+400", "123456789012345678901234567890", "NaN", "Infinity", "0x10", "+1", "01"];
-                return new(Encoding.UTF8.GetBytes($"{{\"n\": {notWhole[random.Next(notWhole.Length)]}}}"), SettingsVerdict.SetAside);
+                // Whole numbers in other spellings, numbers that are not whole or do not fit, other kinds, and words JSON does not have.
+                (string Json, SettingsVerdict Verdict, object? Value)[] values =
+                [
+                    ("1.0", SettingsVerdict.Loads, 1), ("1e2", SettingsVerdict.Loads, 100), ("-0.0", SettingsVerdict.Loads, 0),
+                    ("\"42\"", SettingsVerdict.Loads, "42"), ("0.5", SettingsVerdict.Keeps, null), ("1E+400", SettingsVerdict.Keeps, null),
+                    ("123456789012345678901234567890", SettingsVerdict.Keeps, null), ("true", SettingsVerdict.Keeps, null),
+                    ("null", SettingsVerdict.Keeps, null), ("[1, \"a\"]", SettingsVerdict.Keeps, null), ("{\"a\": {}}", SettingsVerdict.Keeps, null),
+                    ("NaN", SettingsVerdict.SetAside, null), ("Infinity", SettingsVerdict.SetAside, null), ("0x10", SettingsVerdict.SetAside, null),
+                    ("+1", SettingsVerdict.SetAside, null), ("01", SettingsVerdict.SetAside, null),
+                ];
+                var (json, verdict, value) = values[random.Next(values.Length)];
+                return new(Encoding.UTF8.GetBytes($"{{\"n\": {json}}}"), verdict, "n", value);
             }
             case 7:
             {
                 // Duplicate keys: the last one counts, whatever the types.
                 var last = random.Next(2) == 0 ? (object)random.Next() : "v" + random.Next();
-                var lastJson = last is int n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{last}\"";
+                var lastJson = last is int n ? n.ToString(CultureInfo.InvariantCulture) : $"\"{last}\"";
                 return new(Encoding.UTF8.GetBytes($"{{\"k\": \"first\", \"other\": 1, \"k\": {lastJson}}}"), SettingsVerdict.Loads, "k", last);
             }
             default:

@@ -11,6 +11,9 @@ namespace Cincel.Tests.Game;
 /// <summary>The game's own scenes in a headless world over a temporary folder, with analytics recorded.</summary>
 public sealed class GameTest : IDisposable
 {
+    /// <summary>A difficulty the game ships no levels of: its level pictures may be 2 × 2 to 20 × 20 cells, so a test can draw any small board there.</summary>
+    public const int AnySize = 1;
+
     private readonly IDisposable logSubscription;
 
     /// <summary>

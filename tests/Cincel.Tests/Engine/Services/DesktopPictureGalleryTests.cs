@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Services;
 
@@ -87,6 +88,59 @@ public sealed class DesktopPictureGalleryTests : IDisposable
         Assert.False(save.Saved);
         Assert.Null(save.Path);
         Assert.Contains(Path.Combine(Pictures, "album"), save.Failure);
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_save_left_are_cleared_by_the_next_save()
+    {
+        var album = Path.Combine(Pictures, "album");
+        Directory.CreateDirectory(album);
+        string[] leftovers = [".nono_6_1.png.0123456789abcdef0123456789abcdef.tmp", ".other.png.fedcba9876543210fedcba9876543210.tmp"];
+        foreach (var name in leftovers) File.WriteAllBytes(Path.Combine(album, name), []);
+        File.WriteAllText(Path.Combine(album, ".notes.tmp"), "someone else's");
+
+        var save = new DesktopPictureGallery(Pictures).Save(Sample(1), "album", "nono_6_2.png");
+
+        Assert.True(save.Saved, save.Failure);
+        Assert.Equal([".notes.tmp", "nono_6_2.png"], Directory.GetFiles(album).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [StraceFact]
+    public void A_save_killed_just_before_its_picture_takes_its_name_leaves_nothing_visible_and_the_next_save_clears_up()
+    {
+        var album = Path.Combine(Pictures, "niveles_cincel");
+        // Every rename and link waits two seconds on its way in, so the kill lands on the step that names the picture.
+        var start = new ProcessStartInfo("strace", ["-f", "--seccomp-bpf", "-o", "/dev/null", "-e", "trace=rename,renameat,renameat2,link,linkat",
+            "-e", "inject=rename,renameat,renameat2,link,linkat:delay_enter=2000000", "dotnet", Probe.Dll, "save", album, "nono_6_123.png"])
+        {
+            RedirectStandardOutput = true,
+            // strace's own remarks on the kill.
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using (var traced = Process.Start(start)!)
+        {
+            var pid = int.Parse(traced.StandardOutput.ReadLine()!["pid ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            var clock = Stopwatch.StartNew();
+            while (!Directory.Exists(album) || !Directory.GetFiles(album, ".*.tmp").Any(path => new FileInfo(path).Length > 0))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the probe wrote no picture");
+                Thread.Sleep(10);
+            }
+            // Its flush to the disk, then the name's check, and it waits at the rename.
+            Thread.Sleep(500);
+            Process.GetProcessById(pid).Kill();
+            traced.WaitForExit();
+        }
+        Assert.All(Directory.GetFiles(album), path => Assert.StartsWith(".", Path.GetFileName(path), StringComparison.Ordinal));
+
+        var (exitCode, output, _) = Probe.Run("save", album, "nono_6_124.png");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("saved", output);
+        var saved = Assert.Single(Directory.GetFiles(album));
+        Assert.Equal("nono_6_124.png", Path.GetFileName(saved));
+        Assert.NotNull(PictureCodec.Decode(File.ReadAllBytes(saved), saved));
     }
 
     /// <summary>A 3 × 2 picture whose pixels depend on <paramref name="seed"/>, one of them fully transparent but coloured.</summary>

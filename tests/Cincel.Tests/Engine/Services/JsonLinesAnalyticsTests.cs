@@ -69,4 +69,33 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         });
         Assert.Equal(Enumerable.Range(0, 400), lengths.Order());
     }
+
+    [Fact]
+    public void A_full_file_turns_over_keeping_one_previous_file()
+    {
+        var path = Path.Combine(folder, JsonLinesAnalytics.FileName);
+        var previous = Path.Combine(folder, "analytics.1.jsonl");
+        File.WriteAllText(previous, "the file before\n");
+        using (var full = new FileStream(path, FileMode.CreateNew)) full.SetLength(JsonLinesAnalytics.FileLimit - 10);
+        var analytics = new JsonLinesAnalytics(folder);
+
+        analytics.LogEvent("nonogram", "pasar_nivel", "dif_6_niv_1");
+        analytics.LogEvent("nonogram", "pasar_nivel", "dif_6_niv_2");
+
+        Assert.Equal(JsonLinesAnalytics.FileLimit - 10, new FileInfo(previous).Length);
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void Events_are_not_written_through_a_link_planted_at_the_file()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(folder, JsonLinesAnalytics.FileName), victim);
+
+        new JsonLinesAnalytics(folder).LogEvent("abrir");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Contains("is a link", Assert.Single(TestLog.TakeErrors()));
+    }
 }

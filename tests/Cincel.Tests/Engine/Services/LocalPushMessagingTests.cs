@@ -38,4 +38,23 @@ public sealed class LocalPushMessagingTests : IDisposable
         Assert.StartsWith("Could not store the installation id in " + Path.Combine(blocked, "installation-id"), line, StringComparison.Ordinal);
         Assert.DoesNotContain(token, line, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_installation_id_that_is_a_link_is_not_followed_and_a_file_of_its_own_takes_its_place()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        var planted = Guid.NewGuid().ToString("N");
+        File.WriteAllText(victim, planted + "\n");
+        var path = Path.Combine(folder, LocalPushMessaging.FileName);
+        File.CreateSymbolicLink(path, victim);
+        string? token = null;
+
+        new LocalPushMessaging(folder).TokenReceived += (_, t) => token = t;
+
+        Assert.NotEqual(planted, token);
+        Assert.Equal(planted + "\n", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(token, File.ReadAllText(path).Trim());
+        Assert.Contains("is a link", Assert.Single(TestLog.TakeErrors()));
+    }
 }

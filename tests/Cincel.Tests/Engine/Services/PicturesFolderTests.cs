@@ -11,6 +11,7 @@ public sealed class PicturesFolderTests
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Imágenes\"", "/home/ana/Imágenes")]
     [InlineData("XDG_PICTURES_DIR=\"$HOME\"", "/home/ana")]
     [InlineData("XDG_PICTURES_DIR=\"/srv/fotos\"", "/srv/fotos")]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME/Good\"\nXDG_PICTURES_DIR=\"/srv/a\0b\"", "/home/ana/Good")]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/My \\\"best\\\" pics\"", "/home/ana/My \"best\" pics")]
     [InlineData("  XDG_PICTURES_DIR=\"$HOME/Fotos\"\r", "/home/ana/Fotos")]
     [InlineData("# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/home/ana/Bilder")]

@@ -43,7 +43,7 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
     /// <summary>Starts the probe, kills it (SIGKILL) <paramref name="after"/> it has read the file, and returns what it printed.</summary>
     private (int Loaded, List<(int Step, string Text)> Announced, bool LeftTemporary) RunAndKill(TimeSpan after)
     {
-        var start = new ProcessStartInfo("dotnet", [ProbeDll(), SettingsPath]) { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet", [Probe.Dll, "settings", SettingsPath]) { RedirectStandardOutput = true, UseShellExecute = false };
         using var probe = Process.Start(start)!;
         var first = probe.StandardOutput.ReadLine();
         if (first is null || !first.StartsWith("loaded ", StringComparison.Ordinal)) Assert.Fail($"the probe started with {first ?? "nothing"}");
@@ -58,7 +58,7 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
             .Where(cells => cells.Length == 2)
             .Select(cells => (int.Parse(cells[0], CultureInfo.InvariantCulture), cells[1]))
             .ToList();
-        return (int.Parse(first["loaded ".Length..], CultureInfo.InvariantCulture), announced, File.Exists(SettingsPath + ".tmp"));
+        return (int.Parse(first["loaded ".Length..], CultureInfo.InvariantCulture), announced, Directory.GetFiles(folder, ".settings.json.*.tmp").Length > 0);
     }
 
     private (int Step, string Text)? ReadFile(int kill)
@@ -79,6 +79,4 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
 
     private static string Describe((int Step, string Text)? state) => state is { } s ? $"step {s.Step} ({s.Text.Length} characters)" : "no file";
 
-    /// <summary>The probe, built beside this assembly through the project reference.</summary>
-    private static string ProbeDll() => Path.Combine(AppContext.BaseDirectory, "Cincel.CrashProbe.dll");
 }

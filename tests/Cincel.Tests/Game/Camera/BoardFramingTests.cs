@@ -18,7 +18,7 @@ public sealed class BoardFramingTests
     [InlineData(1920, 1080)]
     public void Once_the_framing_settles_the_board_and_its_longest_clue_strips_are_on_screen_clear_of_the_top_bar(int width, int height)
     {
-        using var game = new BoardGame(12, Checkerboard);
+        using var game = new BoardGame(GameTest.AnySize, Checkerboard);
         game.Game.Test.Host.ScreenSize = new PixelSize(width, height);
         game.FinishIntro();
         game.RunFor(15f);

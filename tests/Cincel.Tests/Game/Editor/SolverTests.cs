@@ -76,6 +76,7 @@ public sealed class SolverTests
     }
 
     [Fact]
+    [Trait("Culture", "sensitive")]
     public void The_log_dump_writes_each_row_as_spaced_values_between_two_markers()
     {
         var solver = SolverFor(Grid.Parse("..#", "#.#", "#..", "#.#"));

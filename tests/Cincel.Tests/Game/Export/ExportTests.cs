@@ -50,9 +50,11 @@ public sealed class ExportTests
         Assert.Equal(255, picture.GetPixel(0, 14).A);
         Assert.Equal(0, picture.GetPixel(0, 13).A);
 
-        var asset = Path.Combine(editor.Game.Test.AssetsFolder, LevelPicture.PathOf(12, 1) + ".png");
+        // 12 × 15 is no hard level's size, but plays as a level from outside the shipped ones.
+        var asset = Path.Combine(editor.Game.Test.AssetsFolder, LevelPicture.PathOf(GameTest.AnySize, 1) + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(asset)!);
         File.Copy(file, asset);
+        editor.Manager.dificultadAct = GameTest.AnySize;
         editor.Manager.nivelAct = 1;
         ctrl.CargarDibujo();
 

@@ -57,6 +57,23 @@ public sealed class LevelListTests
     }
 
     [Fact]
+    public void Negative_stored_progress_leaves_level_1_open_and_chosen()
+    {
+        TestLog.ExpectError("\"nivelMax_completado_9\" holds -5, outside 0 to 50");
+        using var game = new MenuGame(g =>
+        {
+            MenuGame.Progress(g, 9, -5);
+            MenuGame.Pictures(g, 9, 1, 2);
+        });
+        game.OpenList(2);
+
+        var primero = game.Botones[0];
+        Assert.True(primero.Owner.GetComponent<Button>()!.Enabled);
+        Assert.Equal(Palette.NextLevel, primero.Owner.GetComponent<Image>()!.Color);
+        Assert.Equal(1, game.Manager.nivelAct);
+    }
+
+    [Fact]
     public void Tapping_the_chosen_level_again_does_nothing_until_Back_has_taken_its_preview_away()
     {
         using var game = new MenuGame(g =>

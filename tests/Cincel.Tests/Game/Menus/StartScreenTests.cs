@@ -1,5 +1,6 @@
 namespace Cincel.Tests.Game.Menus;
 
+[Trait("Culture", "sensitive")]
 public sealed class StartScreenTests
 {
     [Theory]
@@ -11,6 +12,20 @@ public sealed class StartScreenTests
         using var game = new MenuGame(g => MenuGame.Progress(g, 9, nivelMax));
         Assert.Equal(["0 %", text, "0 %"], game.Inicial.lTextsAvance.Select(t => t.Text));
         Assert.Equal([0f, fill, 0f], game.Inicial.lImgsAvance.Select(i => i.FillAmount));
+    }
+
+    [Theory]
+    [InlineData(-5, "0 %")]
+    [InlineData(51, "100 %")]
+    [InlineData(1000, "100 %")]
+    [InlineData(int.MaxValue, "100 %")]
+    public void Stored_progress_outside_0_to_50_shows_within_it_with_one_line(int stored, string text)
+    {
+        using var game = new MenuGame(g => MenuGame.Progress(g, 9, stored));
+        game.Run(3);
+
+        Assert.Equal(["0 %", text, "0 %"], game.Inicial.lTextsAvance.Select(t => t.Text));
+        Assert.Contains("\"nivelMax_completado_9\" holds", Assert.Single(TestLog.TakeErrors()), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ public sealed class LevelStartTests
     [Fact]
     public void From_the_level_list_the_cubes_start_dropping_half_a_second_before_the_blend_to_the_play_camera_ends()
     {
-        using var play = new PlayGame([".##", "#.#"], untilPlay: false);
+        using var play = new PlayGame([".#####", "#.####", "######", "######", "######", "######"], untilPlay: false);
         var brain = play.World.FindComponent<CameraBrain>()!;
         float? blendStart = null;
         play.RunUntil(() =>

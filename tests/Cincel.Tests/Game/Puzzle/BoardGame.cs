@@ -5,6 +5,7 @@ namespace Cincel.Tests.Game.Puzzle;
 /// <summary>
 /// The game's scene at sixty frames a second, started on level 1 of a difficulty whose picture is given as rows
 /// ('.' a cell to knock out, anything else a cell that stays, as <see cref="GameTest.PictureOf"/> reads them).
+/// At 6, 9 or 12 the picture must be that many cells a side; <see cref="GameTest.AnySize"/> takes 2 to 20 each way.
 /// </summary>
 public sealed class BoardGame : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class BoardGame : IDisposable
         Game.Manager.dificultadAct = dificultad;
         Game.Manager.nivelAct = 1;
         OpenGameScreen(Game);
+        Assert.True(Ctrl.motivoNoJugable is null, $"the test's picture was refused ({Ctrl.motivoNoJugable}): at a difficulty the game ships its size must be the difficulty's");
     }
 
     public GameTest Game { get; }

@@ -13,7 +13,7 @@ public sealed class BoardTests
     [Fact]
     public void Cubes_are_built_column_by_column_bottom_row_first_one_unit_apart_and_facing_the_camera()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         var built = game.World.Objects.Select(o => o.GetComponent<Ctrl_Cubo3D>()).OfType<Ctrl_Cubo3D>().Select(c => (c.posX, c.posY));
         Assert.Equal([(0, 1), (0, 0), (1, 1), (1, 0), (2, 1), (2, 0)], built);
 
@@ -32,7 +32,7 @@ public sealed class BoardTests
     [Fact]
     public void Strips_stand_above_each_column_and_left_of_each_row_bottom_row_first_showing_their_clues()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         var ctrl = game.Ctrl;
         Near([new(-1.5f, 4.5f, -0.5f), new(-0.5f, 4.5f, -0.5f), new(0.5f, 4.5f, -0.5f)], ctrl.lBordeNumsTop.Select(b => b.Transform.Position));
         Assert.Equal([["0"], ["1"], ["2"]], ctrl.lBordeNumsTop.Select(Numbers));
@@ -51,7 +51,7 @@ public sealed class BoardTests
     [Fact]
     public void A_restart_replaces_every_piece_and_Borrar_leaves_nothing_of_the_board_behind()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         var ctrl = game.Ctrl;
         game.FinishIntro();
         int withBoard = game.World.Objects.Count;
@@ -74,7 +74,7 @@ public sealed class BoardTests
     [Fact]
     public void A_restart_in_the_middle_of_the_intro_stops_the_old_one_so_input_waits_for_the_new_board()
     {
-        using var game = new BoardGame(6, "......", "......", "......");
+        using var game = new BoardGame(GameTest.AnySize, "......", "......", "......");
         game.Run(12);
         game.Ctrl.IniciarNivel();
         game.Run();
@@ -94,7 +94,7 @@ public sealed class BoardTests
     [InlineData(7, " - 1")]
     public void The_title_names_the_difficulty_and_the_level(int dificultad, string title)
     {
-        using var game = new BoardGame(dificultad, Picture);
+        using var game = new BoardGame(dificultad, [.. Enumerable.Repeat("." + new string('#', dificultad - 1), dificultad)]);
         Assert.Equal(title, game.Ctrl.txtNumNivel.Text);
     }
 
@@ -102,7 +102,7 @@ public sealed class BoardTests
     public void A_missing_picture_shows_a_message_with_the_way_back_instead_of_a_board()
     {
         TestLog.ExpectError("Asset \"puzzles/nono_6_1\" not found");
-        TestLog.ExpectError("level picture puzzles/nono_6_1 could not be loaded; the board stays empty");
+        TestLog.ExpectError("level picture puzzles/nono_6_1 could not be loaded");
         using var game = new GameTest();
         game.Load();
         BoardGame.OpenGameScreen(game);
@@ -117,7 +117,7 @@ public sealed class BoardTests
     [Fact]
     public void A_found_picture_hides_the_message_again()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.Ctrl.vNivelNoEncontrado.SetActive(true);
         game.Ctrl.IniciarNivel();
         Assert.False(game.Ctrl.vNivelNoEncontrado.ActiveSelf);

@@ -8,7 +8,7 @@ public sealed class BordeNumsTests
     public void Column_numbers_stack_top_to_bottom_above_the_board_and_row_numbers_run_left_to_right_beside_it()
     {
         // Column 0 has the clue [1, 1]; row 1 has [2, 1].
-        using var game = new BoardGame(6, ".####", "#..#.", ".####", "#####");
+        using var game = new BoardGame(GameTest.AnySize, ".####", "#..#.", ".####", "#####");
         game.FinishIntro();
         var screen = game.World.ScreenSize;
         var view = game.Game.Test.Host.LastFrame.Camera;
@@ -29,7 +29,7 @@ public sealed class BordeNumsTests
     [Fact]
     public void New_numbers_replace_the_old_ones_and_a_line_once_finished_stays_finished()
     {
-        using var game = new BoardGame(6, "#.", "..");
+        using var game = new BoardGame(GameTest.AnySize, "#.", "..");
         var strip = game.Ctrl.lBordeNumsTop[1];
         strip.SetNums([3, 1, 2]);
         strip.SetNums([0]);
@@ -49,7 +49,7 @@ public sealed class BordeNumsTests
     {
         // Column 0 alternates down 15 rows: eight runs.
         var rows = Enumerable.Range(0, 15).Select(y => y % 2 == 0 ? ".#" : "##").ToArray();
-        using var game = new BoardGame(6, rows);
+        using var game = new BoardGame(GameTest.AnySize, rows);
         var (longer, shorter) = (game.Ctrl.lBordeNumsTop[0], game.Ctrl.lBordeNumsTop[1]);
         Assert.Equal(8, longer.lTextsNums.Count);
         Assert.True(longer.canvas.WorldSize.Y > shorter.canvas.WorldSize.Y);

@@ -11,7 +11,7 @@ public sealed class CuboTests
     [Fact]
     public void A_board_cube_waits_hidden_in_its_own_grey_and_surface_then_shows_itself_when_its_drop_ends()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         var cube = game.Cube(0, 0);
         var fake = cube.goCuboFake.GetComponent<MeshRenderer>()!;
         Assert.False(cube.meshRenderer.Enabled);
@@ -41,7 +41,7 @@ public sealed class CuboTests
     [Fact]
     public void Unmarking_gives_back_the_exact_grey_and_surface_the_cube_had()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.FinishIntro();
         var cube = game.Cube(0, 1);
         var (grey, surface) = (cube.meshRenderer.Color, cube.meshRenderer.Material);
@@ -64,7 +64,7 @@ public sealed class CuboTests
     [Fact]
     public void A_knocked_out_cube_leaves_its_square_and_fragments_and_takes_no_second_blow()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.FinishIntro();
         game.Ctrl.modoAct = CubeTool.Martillo;
         var cube = game.Cube(1, 2);
@@ -89,7 +89,7 @@ public sealed class CuboTests
     [InlineData(false, 6, true, true)]
     public void A_wrong_blow_shows_the_error_for_one_real_second_then_the_brush_mark_and_reopens_input_only_with_lives_left_and_no_pause_window(bool paused, int lives, bool reopens, bool brushLocked)
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.FinishIntro();
         var ctrl = game.Ctrl;
         ctrl.modoAct = CubeTool.Martillo;
@@ -121,7 +121,7 @@ public sealed class CuboTests
     [Fact]
     public void On_game_over_the_standing_cubes_fall_solid_and_come_to_rest_on_the_floor()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.FinishIntro();
         var start = game.Cubes.ToDictionary(c => c, c => c.Transform.Position);
         foreach (var cube in game.Cubes) cube.ActivarModoPerder();
@@ -140,7 +140,7 @@ public sealed class CuboTests
     [Fact]
     public void The_final_paint_puts_the_picture_colour_on_the_sculpture_surface_and_clears_squares_and_bars()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         game.FinishIntro();
         var cube = game.Cube(0, 0);
         cube.PintarColor();
@@ -154,7 +154,7 @@ public sealed class CuboTests
     [Fact]
     public void A_sculpture_cube_shows_at_once_on_the_sculpture_surface_without_a_grey_of_its_own()
     {
-        using var game = new BoardGame(6, Picture);
+        using var game = new BoardGame(GameTest.AnySize, Picture);
         var cube = game.World.Instantiate(LevelSelectScreen.CuboEscultura, null, new Vector3(0f, 0f, 20f)).GetComponent<Ctrl_Cubo3D>()!;
         Assert.True(cube.meshRenderer.Enabled);
         Assert.Equal(cube.matEscultura, cube.meshRenderer.Material);

@@ -7,7 +7,7 @@ public sealed class IntroTests
     [Fact]
     public void Below_difficulty_12_the_cubes_drop_one_per_frame_bottom_row_first_after_a_tenth_of_a_second()
     {
-        using var game = new BoardGame(6, "...", "...");
+        using var game = new BoardGame(GameTest.AnySize, "...", "...");
         float start = game.World.Clock.RealTime;
         var drops = RecordDrops(game, frames: 30);
         Assert.Equal([[(0, 1)], [(1, 1)], [(2, 1)], [(0, 0)], [(1, 0)], [(2, 0)]], drops.Select(d => d.Cubes));
@@ -18,12 +18,12 @@ public sealed class IntroTests
     [Fact]
     public void At_difficulty_12_three_cubes_drop_together()
     {
-        using var game = new BoardGame(12, "......", "......");
-        var drops = RecordDrops(game, frames: 30);
+        using var game = new BoardGame(12, [.. Enumerable.Repeat(new string('.', 12), 12)]);
+        var drops = RecordDrops(game, frames: 30).Take(5).ToList();
         Assert.Equal(
-            [[(0, 1), (1, 1), (2, 1)], [(3, 1), (4, 1), (5, 1)], [(0, 0), (1, 0), (2, 0)], [(3, 0), (4, 0), (5, 0)]],
+            [[(0, 11), (1, 11), (2, 11)], [(3, 11), (4, 11), (5, 11)], [(6, 11), (7, 11), (8, 11)], [(9, 11), (10, 11), (11, 11)], [(0, 10), (1, 10), (2, 10)]],
             drops.Select(d => d.Cubes));
-        Assert.Equal(Enumerable.Range(drops[0].Frame, 4), drops.Select(d => d.Frame));
+        Assert.Equal(Enumerable.Range(drops[0].Frame, 5), drops.Select(d => d.Frame));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class IntroTests
     public void Lines_with_clue_0_show_their_strips_finished_before_any_play()
     {
         // Row 0 and column 2 keep every cube.
-        using var game = new BoardGame(6, "###", "..#", ".##");
+        using var game = new BoardGame(GameTest.AnySize, "###", "..#", ".##");
         var ctrl = game.Ctrl;
         var finished = ctrl.lBordeNumsIzq.Concat(ctrl.lBordeNumsTop).Where(b => b.imgFondo.Color == b.colorCompletado);
         Assert.Equal([ctrl.lBordeNumsIzq[2], ctrl.lBordeNumsTop[2]], finished);
@@ -89,7 +89,7 @@ public sealed class IntroTests
     [Fact]
     public void Leaving_lifts_only_the_standing_cubes_row_by_row_from_the_top_and_hides_them()
     {
-        using var game = new BoardGame(6, "#.#", "##.");
+        using var game = new BoardGame(GameTest.AnySize, "#.#", "##.");
         game.FinishIntro();
         var knockedOut = game.Cube(1, 0);
         game.Ctrl.modoAct = CubeTool.Martillo;

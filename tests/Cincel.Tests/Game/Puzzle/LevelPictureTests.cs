@@ -30,10 +30,11 @@ public sealed class CargarDibujoTests
     [Fact]
     public void The_level_picture_becomes_the_model_its_clues_and_a_board_with_the_top_row_highest()
     {
-        using var game = new GameTest(g => g.AddPicture("puzzles/nono_6_1",
+        using var game = new GameTest(g => g.AddPicture(LevelPicture.PathOf(GameTest.AnySize, 1),
             "#..",
             "##."));
         game.Load();
+        game.Manager.dificultadAct = GameTest.AnySize;
         BoardGame.OpenGameScreen(game);
         var ctrl = game.Test.World.FindComponent<Ctrl_Game>()!;
 
@@ -72,10 +73,11 @@ public sealed class CargarDibujoTests
     [Fact]
     public void ImprimirMatriz_dumps_the_grid_row_by_row_between_markers()
     {
-        using var game = new GameTest(g => g.AddPicture("puzzles/nono_6_1",
+        using var game = new GameTest(g => g.AddPicture(LevelPicture.PathOf(GameTest.AnySize, 1),
             "#..",
             "##."));
         game.Load();
+        game.Manager.dificultadAct = GameTest.AnySize;
         BoardGame.OpenGameScreen(game);
         game.LogLines.Clear();
         game.Test.World.FindComponent<Ctrl_Game>()!.ImprimirMatriz();

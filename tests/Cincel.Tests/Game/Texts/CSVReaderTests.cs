@@ -3,6 +3,7 @@ using Texts;
 
 namespace Cincel.Tests.Game.Texts;
 
+[Trait("Culture", "sensitive")]
 public sealed class CSVReaderTests
 {
     // Rows are shown as "column=value" cells, rows joined by " | "; numbers as int:… or float:…, text in quotes.
@@ -40,6 +41,32 @@ public sealed class CSVReaderTests
     [InlineData("", new[] { "" })]
     public void The_header_is_the_first_line_as_written(string csv, string[] expected) =>
         Assert.Equal(expected, CSVReader.Header(csv));
+
+    [Fact]
+    public void Every_line_of_the_shipped_table_is_under_the_bound_and_the_one_pass_splitter_gives_the_expressions_cells()
+    {
+        var lines = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv")).Split('\n');
+        Assert.All(lines, line =>
+        {
+            Assert.InRange(line.Length, 0, CSVReader.LongestExpressionLine);
+            Assert.Equal(CSVReader.SplitByExpression(line), CSVReader.SplitLong(line));
+        });
+    }
+
+    [Fact]
+    public void A_line_of_64_kilobytes_is_read_into_its_cells()
+    {
+        var cells = Enumerable.Range(0, 8_000).Select(i => i % 3 == 0 ? $"\"{i},{i}\"" : "w" + i).ToList();
+        var line = string.Join(",", cells);
+        Assert.True(line.Length > 64 * 1024 * 0.9);
+        var header = string.Join(",", Enumerable.Range(0, cells.Count).Select(i => "c" + i));
+
+        var row = Assert.Single(CSVReader.Read(header + "\n" + line));
+
+        Assert.Equal(cells.Count, row.Count);
+        Assert.Equal("2997,2997", row["c2997"]);
+        Assert.Equal("w7999", row["c7999"]);
+    }
 
     private static string Describe(List<Dictionary<string, object>> rows) =>
         string.Join(" | ", rows.Select(row => string.Join(" ", row.Select(cell => cell.Key + "=" + cell.Value switch
