@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Cincel.Tests.Fuzz;
 
+[Trait("Category", "Fuzz")]
 public sealed class OwnPictureFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cincel-own-fuzz-").FullName;
@@ -14,7 +15,7 @@ public sealed class OwnPictureFuzzTests(ITestOutputHelper output) : IDisposable
     {
         var path = Path.Combine(folder, "fuzz.png");
         int refused = 0, played = 0;
-        var cases = FuzzRun.Cases(seed: 29, maxCases: 2_000, budget: TimeSpan.FromSeconds(1.5), random =>
+        var run = FuzzRun.Cases("picture from outside", seed: 29, ciCases: 2_000, ciBudget: TimeSpan.FromSeconds(1.5), random =>
         {
             var picture = new Picture(random.Next(1, 24), random.Next(1, 24));
             for (int y = 0; y < picture.Height; y++)
@@ -38,7 +39,7 @@ public sealed class OwnPictureFuzzTests(ITestOutputHelper output) : IDisposable
             Assert.Matches("^[0-9a-f]{16}$", level.Key);
             played++;
         });
-        output.WriteLine($"{cases} pictures from outside: {refused} refused, {played} playable");
+        output.WriteLine($"{run}: {refused} refused, {played} playable");
         Assert.True(refused > 0 && played > 0, $"{refused} refused, {played} playable: the mutations miss one side");
     }
 }
