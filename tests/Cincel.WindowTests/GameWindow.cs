@@ -19,6 +19,9 @@ internal sealed class GameWindow
     /// <summary>What the game, or else the window library, prints when the X server did not take its connection.</summary>
     private static readonly string[] DisplayRefused = ["cannot open X display", "Failed to open display"];
 
+    /// <summary>Whether <paramref name="output"/> tells of an X server that turned the game away.</summary>
+    public static bool TellsDisplayRefused(string output) => DisplayRefused.Any(line => output.Contains(line, StringComparison.Ordinal));
+
     /// <summary>Mean difference (0–765) below which two shots are the same screen, captured twice.</summary>
     private const double StillDifference = 2;
 
@@ -75,7 +78,7 @@ internal sealed class GameWindow
             {
                 return (game, Of(game));
             }
-            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && DisplayRefused.Any(line => game.Output.Contains(line, StringComparison.Ordinal)))
+            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && TellsDisplayRefused(game.Output))
             {
                 game.Dispose();
                 // Such refusals come in bursts while the machine is busiest: each retry waits longer.
