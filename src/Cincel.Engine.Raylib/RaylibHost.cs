@@ -6,6 +6,7 @@ using Cincel.Engine.Assets;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Input;
+using Cincel.Engine.Raylib.Input;
 using Cincel.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -38,6 +39,7 @@ public sealed unsafe class RaylibHost : IHost
     private readonly Renderer3D renderer3D = new();
     private readonly Renderer2D renderer2D;
     private readonly RaylibAudio audio;
+    private readonly RaylibInput inputReader;
     private WindowPlacement windowed;
     private bool shownOnce;
     private bool disposed;
@@ -46,6 +48,7 @@ public sealed unsafe class RaylibHost : IHost
     {
         this.fonts = fonts;
         this.audio = audio;
+        inputReader = RaylibInput.Open();
         text = new TextRenderer(fonts);
         renderer2D = new Renderer2D(text, pictures);
     }
@@ -121,10 +124,8 @@ public sealed unsafe class RaylibHost : IHost
     public float BeginFrame(InputState input)
     {
         input.BeginFrame();
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (inputReader.Read(input)) ToggleFullscreen();
         else if (!IsFullscreen && !IsWindowMinimized()) RememberPlacement();
-        RaylibInput.Read(input);
         float seconds = Math.Clamp(GetFrameTime(), 0f, LongestFrame);
         audio.Update(seconds);
         return seconds;
@@ -152,6 +153,7 @@ public sealed unsafe class RaylibHost : IHost
     {
         if (disposed) return;
         disposed = true;
+        inputReader.Dispose();
         audio.Dispose();
         renderer3D.Dispose();
         pictures.Dispose();

@@ -87,6 +87,20 @@ internal sealed class TwinRun : IDisposable
         Window.Click(at);
     }
 
+    /// <summary>As <see cref="Press"/>, with a click quicker than a frame.</summary>
+    public Vector2 QuickPress(SceneObject target)
+    {
+        var at = Twin.Tap(target);
+        Window.QuickClick(at);
+        return at;
+    }
+
+    public void QuickPressAt(Vector2 at)
+    {
+        Twin.Tap(at);
+        Window.QuickClick(at);
+    }
+
     /// <summary>
     /// Clicks the window at <paramref name="at"/>, where the twin was pressed, until it shows <paramref name="looks"/>.
     /// For a button the game ignores, by design, while its last screen change is still being tidied away out of

@@ -86,6 +86,15 @@ public sealed class HeadlessHost : IHost
 
     public void KeyUp(Key key) => pendingInput.Enqueue(i => i.ReleaseKey(key));
 
+    public void PadDown(GamepadButton button) => pendingInput.Enqueue(i => i.PressPad(button));
+
+    public void PadUp(GamepadButton button) => pendingInput.Enqueue(i => i.ReleasePad(button));
+
+    public void MovePadStick(Vector2 stick) => pendingInput.Enqueue(i => i.MovePadStick(stick));
+
+    /// <summary>The window as if it lost the focus or was minimised (false), or got it back (true).</summary>
+    public void SetFocus(bool focused) => pendingInput.Enqueue(i => i.SetFocus(focused));
+
     /// <summary>Presses at a point in one frame and releases in the next, as a quick tap or click does.</summary>
     public void Tap(World world, float x, float y)
     {

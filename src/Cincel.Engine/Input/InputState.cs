@@ -3,20 +3,24 @@ using System.Numerics;
 namespace Cincel.Engine.Input;
 
 /// <summary>
-/// The pointer and keyboard as seen in the current frame. The host writes it at the start of every frame
-/// (<see cref="BeginFrame"/> then the setters); the game only reads it. "Pressed" and "released" hold for exactly
-/// the frame in which they happened, so a press and release inside one frame still count as both.
+/// The pointer, keyboard and game pad as seen in the current frame. The host writes it at the start of every frame
+/// (<see cref="BeginFrame"/> then the setters, in the order things happened); the game only reads it. "Pressed"
+/// and "released" hold for exactly the frame in which they happened, so a press and release inside one frame
+/// still count as both: a quick click is a press and a release with the button up again by the frame's end.
 /// </summary>
 public sealed class InputState
 {
     private const int ButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] buttonDown = new bool[ButtonCount];
     private readonly bool[] buttonPressed = new bool[ButtonCount];
     private readonly bool[] buttonReleased = new bool[ButtonCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyPressed = new bool[KeyCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padPressed = new bool[PadButtonCount];
 
     private readonly List<string> droppedFiles = [];
     private Vector2 pointerAtFrameStart;
@@ -29,6 +33,12 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame, in notches; positive scrolls up.</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>The game pad's left stick, each axis −1 to 1, y down.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    /// <summary>The window has the keyboard focus and is not minimised; always true without a window.</summary>
+    public bool HasFocus { get; private set; } = true;
 
     public bool IsDown(PointerButton button) => buttonDown[(int)button];
 
@@ -44,8 +54,14 @@ public sealed class InputState
     public bool WasKeyPressed(Key key) => keyPressed[(int)key];
 
     /// <summary>The shortcut of <paramref name="key"/> was pressed: with Control held, or Command on a Mac.</summary>
-    public bool WasShortcutPressed(Key key) =>
-        WasKeyPressed(key) && (IsKeyDown(Key.LeftControl) || IsKeyDown(Key.RightControl) || IsKeyDown(Key.LeftSuper) || IsKeyDown(Key.RightSuper));
+    public bool WasShortcutPressed(Key key) => WasKeyPressed(key) && (WasKeyDown(Key.Control) || WasKeyDown(Key.Super));
+
+    /// <summary>Down at some moment of this frame: held, or tapped within it, as a modifier of a quick chord is.</summary>
+    public bool WasKeyDown(Key key) => keyDown[(int)key] || keyPressed[(int)key];
+
+    public bool IsPadDown(GamepadButton button) => padDown[(int)button];
+
+    public bool WasPadPressed(GamepadButton button) => padPressed[(int)button];
 
     /// <summary>Forgets the one-frame events of the previous frame; held buttons and keys stay held.</summary>
     public void BeginFrame()
@@ -53,6 +69,7 @@ public sealed class InputState
         Array.Clear(buttonPressed);
         Array.Clear(buttonReleased);
         Array.Clear(keyPressed);
+        Array.Clear(padPressed);
         WheelDelta = 0f;
         droppedFiles.Clear();
         pointerAtFrameStart = PointerPosition;
@@ -83,4 +100,16 @@ public sealed class InputState
     }
 
     public void ReleaseKey(Key key) => keyDown[(int)key] = false;
+
+    public void PressPad(GamepadButton button)
+    {
+        padDown[(int)button] = true;
+        padPressed[(int)button] = true;
+    }
+
+    public void ReleasePad(GamepadButton button) => padDown[(int)button] = false;
+
+    public void MovePadStick(Vector2 stick) => PadStick = stick;
+
+    public void SetFocus(bool focused) => HasFocus = focused;
 }

@@ -16,6 +16,9 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 
-    // Modifiers, for shortcuts: Control, and the Command key of a Mac (Super elsewhere).
-    LeftControl, RightControl, LeftSuper, RightSuper,
+    /// <summary>Either Ctrl key; likewise <see cref="Shift"/>, <see cref="Alt"/>, and <see cref="Super"/>, the Command key of a Mac (the Windows or Super key elsewhere).</summary>
+    Control,
+    Shift,
+    Alt,
+    Super,
 }

@@ -106,9 +106,9 @@ public sealed class MyLevelsTests
         menus.OpenList();
         menus.World.Services.Get<Cincel.Engine.Services.IClipboard>().SetText(LevelCode.Encode(OwnPictures.Pixels(OwnPictures.Heart), out _)!);
 
-        menus.Game.Test.Host.KeyDown(Cincel.Engine.Input.Key.LeftControl);
+        menus.Game.Test.Host.KeyDown(Cincel.Engine.Input.Key.Control);
         menus.Game.Key(Cincel.Engine.Input.Key.V);
-        menus.Game.Test.Host.KeyUp(Cincel.Engine.Input.Key.LeftControl);
+        menus.Game.Test.Host.KeyUp(Cincel.Engine.Input.Key.Control);
         menus.RunUntil(() => menus.Ctrl is { iniciado: true } && menus.Ctrl.mFinal.GetLength(0) == 5);
         Assert.Equal("code", menus.Ctrl.txtNumNivel.Text);
     }

@@ -29,6 +29,30 @@ public sealed class PlayInputTests
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_strike_a_cube_and_press_a_button_and_a_quick_key_counts()
+    {
+        using var play = new PlayGame(Board);
+        var host = play.Game.Test.Host;
+
+        var cube = play.ScreenOf(0, 0);
+        host.PointerDown(cube.X, cube.Y);
+        host.PointerUp();
+        play.Run();
+        Assert.True(play.Ctrl.tablero.IsKnockedOut(0, 0));
+
+        host.KeyDown(Key.Digit2);
+        host.KeyUp(Key.Digit2);
+        play.Run();
+        Assert.Equal(CubeTool.Pincel, play.Ctrl.modoAct);
+
+        var pause = GameTest.Node(play.Ctrl.Owner, "HudArriba/botPausa").ScreenRect;
+        host.PointerDown(pause.X + pause.Width / 2f, pause.Y + pause.Height / 2f);
+        host.PointerUp();
+        play.Run();
+        Assert.True(play.Shown("vPausa"));
+    }
+
+    [Fact]
     public void A_drag_too_fast_to_stop_on_every_cube_still_hits_each_cube_it_crosses_in_order()
     {
         using var play = new PlayGame(Board);
