@@ -28,11 +28,8 @@ public sealed class BoardState
     private int toGo;
     private int stayingUnmarked;
 
-    private readonly List<StrokeCell> strokeCells = [];
-    private readonly List<int> strokeStarts = [];
+    private readonly UndoHistory<StrokeCell> strokes = new();
     private readonly List<BoardCell> changed = [];
-    private int strokesDone;
-    private bool strokeOpen;
 
     public int Width => mustGo.GetLength(0);
 
@@ -55,9 +52,9 @@ public sealed class BoardState
     /// <summary>Every cube that must go is gone, and with <see cref="MarksNeeded"/> every other one is marked.</summary>
     public bool IsSolved => toGo == 0 && (!MarksNeeded || stayingUnmarked == 0);
 
-    public bool CanUndo => strokesDone > 0;
+    public bool CanUndo => strokes.CanUndo;
 
-    public bool CanRedo => strokesDone < strokeStarts.Count;
+    public bool CanRedo => strokes.CanRedo;
 
     /// <summary>
     /// A new board over <paramref name="solution"/> (true: the cube must go), nothing knocked out or marked, no
@@ -83,10 +80,7 @@ public sealed class BoardState
         mustGo = solution;
         MarksNeeded = marksNeeded;
         BrushDirection = -1;
-        strokeCells.Clear();
-        strokeStarts.Clear();
-        strokesDone = 0;
-        strokeOpen = false;
+        strokes.Clear();
         Recount();
     }
 
@@ -126,14 +120,14 @@ public sealed class BoardState
         switch (action)
         {
             case CubeAction.KnockOut:
-                DropRedo();
+                strokes.DropRedo();
                 knockedOut[x, y] = true;
                 toGo--;
                 bool rowDone = --toGoInRow[y] == 0;
                 bool columnDone = --toGoInColumn[x] == 0;
                 return new BoardChange(action, rowDone, columnDone, IsSolved);
             case CubeAction.WrongBlow:
-                DropRedo();
+                strokes.DropRedo();
                 if (!BrushLocked)
                 {
                     SetMarked(x, y, true);
@@ -144,7 +138,7 @@ public sealed class BoardState
             case CubeAction.Unmark:
                 bool mark = action == CubeAction.Mark;
                 BrushDirection = mark ? 1 : 0;
-                Record(x, y, mark);
+                strokes.Add(new StrokeCell(x, y, mark));
                 SetMarked(x, y, mark);
                 return new BoardChange(action, false, false, IsSolved);
             default:
@@ -156,7 +150,7 @@ public sealed class BoardState
     public void EndStroke()
     {
         BrushDirection = -1;
-        strokeOpen = false;
+        strokes.EndStep();
     }
 
     /// <summary>
@@ -167,10 +161,9 @@ public sealed class BoardState
     {
         EndStroke();
         changed.Clear();
-        while (changed.Count == 0 && strokesDone > 0)
+        while (changed.Count == 0 && strokes.CanUndo)
         {
-            strokesDone--;
-            var cells = StrokeOf(strokesDone);
+            var cells = strokes.Undo();
             for (int i = cells.Length - 1; i >= 0; i--) Restore(cells[i].X, cells[i].Y, !cells[i].Marked);
         }
         return CollectionsMarshal.AsSpan(changed);
@@ -181,19 +174,11 @@ public sealed class BoardState
     {
         EndStroke();
         changed.Clear();
-        while (changed.Count == 0 && strokesDone < strokeStarts.Count)
+        while (changed.Count == 0 && strokes.CanRedo)
         {
-            foreach (var cell in StrokeOf(strokesDone)) Restore(cell.X, cell.Y, cell.Marked);
-            strokesDone++;
+            foreach (var cell in strokes.Redo()) Restore(cell.X, cell.Y, cell.Marked);
         }
         return CollectionsMarshal.AsSpan(changed);
-    }
-
-    private ReadOnlySpan<StrokeCell> StrokeOf(int stroke)
-    {
-        int start = strokeStarts[stroke];
-        int end = stroke + 1 < strokeStarts.Count ? strokeStarts[stroke + 1] : strokeCells.Count;
-        return CollectionsMarshal.AsSpan(strokeCells)[start..end];
     }
 
     private void Restore(int x, int y, bool mark)
@@ -201,25 +186,6 @@ public sealed class BoardState
         if (knockedOut[x, y] || fixedMark[x, y] || marked[x, y] == mark) return;
         SetMarked(x, y, mark);
         changed.Add(new BoardCell(x, y));
-    }
-
-    private void Record(int x, int y, bool mark)
-    {
-        if (!strokeOpen)
-        {
-            DropRedo();
-            strokeStarts.Add(strokeCells.Count);
-            strokesDone++;
-            strokeOpen = true;
-        }
-        strokeCells.Add(new StrokeCell(x, y, mark));
-    }
-
-    private void DropRedo()
-    {
-        if (!CanRedo) return;
-        strokeCells.RemoveRange(strokeStarts[strokesDone], strokeCells.Count - strokeStarts[strokesDone]);
-        strokeStarts.RemoveRange(strokesDone, strokeStarts.Count - strokesDone);
     }
 
     private void SetMarked(int x, int y, bool mark)

@@ -41,6 +41,7 @@ public sealed class IA_ResuelveNonogram
     private readonly bool[] columnasPendientes_;
     private readonly bool[] filasPendientes_;
     private readonly int[] antesDeLaPasada_;
+    private readonly bool[] crucesAparte_;
     private readonly IA_ResuelveLinea<ulong> lineaCorta_ = new();
     private readonly IA_ResuelveLinea<BigInteger> lineaLarga_ = new();
 
@@ -53,6 +54,7 @@ public sealed class IA_ResuelveNonogram
         columnasPendientes_ = new bool[lNumsTop.Count];
         filasPendientes_ = new bool[lNumsLeft.Count];
         antesDeLaPasada_ = new int[matriz.Length];
+        crucesAparte_ = new bool[Math.Max(lNumsTop.Count, lNumsLeft.Count)];
     }
 
     /// <summary>Runs passes from the current board; true when no cell is left undecided.</summary>
@@ -100,6 +102,22 @@ public sealed class IA_ResuelveNonogram
             escribir(fila.ToString());
         }
         escribir("-------");
+    }
+
+    /// <summary>
+    /// What line logic decides on one line alone from the current board, which stays as it is: columns are lines
+    /// 0 to C − 1, rows C to C + R − 1. <paramref name="linea"/>'s cells, solved, go to <paramref name="resultado"/>.
+    /// </summary>
+    internal void ResolverLineaAparte(int linea, Span<int> resultado)
+    {
+        int columnas = lNumsTop.Count, filas = lNumsLeft.Count;
+        bool columna = linea < columnas;
+        int inicio = columna ? linea * filas : linea - columnas;
+        int paso = columna ? 1 : filas;
+        int largo = columna ? filas : columnas;
+        Span<int> celdas = Celdas();
+        for (int i = 0; i < largo; i++) resultado[i] = celdas[inicio + i * paso];
+        IntentarResolverLinea(columna ? lNumsTop[linea] : lNumsLeft[linea - columnas], resultado, 0, 1, largo, crucesAparte_);
     }
 
     /// <summary>Solves the pending lines; true when some cell differs from before the pass.</summary>
