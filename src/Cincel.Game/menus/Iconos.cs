@@ -3,7 +3,7 @@ using Cincel.Engine.Assets;
 namespace Cincel;
 
 /// <summary>
-/// The menus' icons, drawn as small pixel pictures in the spirit of the puzzles: white cells ('#') on clear ones
+/// The game's icons, drawn as small pixel pictures in the spirit of the puzzles: white cells ('#') on clear ones
 /// ('.'), tinted by the image that shows them.
 /// </summary>
 public static class Iconos
@@ -19,6 +19,34 @@ public static class Iconos
         "..##......",
         "...##.....",
         "....##....");
+
+    /// <summary>Undo: an arrow that turns back to the left.</summary>
+    public static readonly Picture Deshacer = Dibujo(
+        "....#.......",
+        "...##.......",
+        "..###.......",
+        ".###########",
+        "############",
+        ".###......##",
+        "..##......##",
+        "...#......##",
+        "..........##",
+        ".......####.",
+        "......####..");
+
+    /// <summary>A hint: a light bulb.</summary>
+    public static readonly Picture Pista = Dibujo(
+        "..#####..",
+        ".#######.",
+        "#########",
+        "#########",
+        "#########",
+        ".#######.",
+        "..#####..",
+        "...###...",
+        "..#####..",
+        "..#####..",
+        "...###...");
 
     public static readonly Picture Ajustes = Dibujo(
         "....###....",

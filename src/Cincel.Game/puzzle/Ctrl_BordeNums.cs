@@ -26,6 +26,13 @@ public sealed class Ctrl_BordeNums : Component
     public Color colorCompletado;
     public Image imgFondo = null!;
 
+    /// <summary>The background of an unfinished line, and while the line is the cursor's or the pointer's: unfinished, and finished.</summary>
+    public Color colorFondo;
+    public Color colorResaltado;
+    public Color colorCompletadoResaltado;
+
+    private bool resaltado;
+
     // The card itself: its canvas, its shortest length, and how far its board-side edge lies from its position, in
     // canvas units; a number in a row takes its slot's width once per digit.
     public Canvas canvas = null!;
@@ -66,9 +73,26 @@ public sealed class Ctrl_BordeNums : Component
     {
         if (completado) return;
         completado = true;
-        imgFondo.Color = colorCompletado;
+        PintarFondo();
         if (Owner.ActiveInHierarchy) animator.SetTrigger(TriggerCompletar);
     }
+
+    /// <summary>Lights the strip up while its line holds the cursor or the pointer.</summary>
+    public void Resaltar(bool resaltar)
+    {
+        if (resaltado == resaltar) return;
+        resaltado = resaltar;
+        PintarFondo();
+    }
+
+    private void PintarFondo() =>
+        imgFondo.Color = (completado, resaltado) switch
+        {
+            (true, true) => colorCompletadoResaltado,
+            (true, false) => colorCompletado,
+            (false, true) => colorResaltado,
+            _ => colorFondo,
+        };
 
     public void SetEmpty() => txtNums.Enabled = false;
 

@@ -164,9 +164,12 @@ public sealed partial class Ctrl_Cubo3D : Component
             imgMarcaQuitar.SetActive(marcado);
             return;
         }
-        CambiarColor(marcar ? colorPintado : colorDefault);
+        CambiarColor(ColorVisto);
         SetMaterial(marcar ? matPintado : lMateriales[iMaterial]);
     }
+
+    /// <summary>The colour the cube shows when nothing flashes or pulses on it.</summary>
+    public Color ColorVisto => marcado ? colorPintado : colorDefault;
 
     /// <summary>Restarts the brush sparkle.</summary>
     public void Destello()

@@ -39,6 +39,8 @@ public sealed partial class Ctrl_Game
         var manager = GameManager.Instance!;
         // One tutorial phase is taught with the brush: it is done only once every cube that stays is marked.
         tablero.Reset(mFinal, marksNeeded: manager.tutorial && manager.iFaseTutorial == 3);
+        NuevaPista();
+        PrepararCursor();
         for (int x = 0; x < Ancho; x++)
         {
             for (int j = 0; j < Alto; j++)
@@ -72,6 +74,7 @@ public sealed partial class Ctrl_Game
     /// <summary>Takes the board away: its pieces leave the camera group and go; the strip lists keep their dead entries.</summary>
     public void Borrar()
     {
+        CerrarTablero();
         foreach (var hijo in goEscultura.Transform.Children)
         {
             camGroup.RemoveMember(hijo);

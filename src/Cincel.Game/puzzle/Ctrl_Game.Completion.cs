@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cincel.Engine.Audio;
 using Cincel.Engine.Particles;
@@ -129,6 +130,7 @@ public sealed partial class Ctrl_Game
         yield return Wait.RealSeconds(EsperaVentanaPasado);
 
         var manager = GameManager.Instance!;
+        txtPistasUsadas.Text = manager.GetTraduccion("hints_used") + " " + numPistas.ToString(CultureInfo.InvariantCulture);
         (manager.tutorial ? vPasadoTutorial : vPasado).SetActive(true);
         if (World.Settings.GetInt(GameManager.rate_mostrado, 0) == 0 && manager.nivelAct > 1) manager.MostrarRate();
     }

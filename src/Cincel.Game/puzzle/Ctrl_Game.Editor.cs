@@ -16,6 +16,8 @@ public sealed partial class Ctrl_Game
     /// <summary>The solver of the last check; its board feeds the marks.</summary>
     private IA_ResuelveNonogram? iaResolver;
 
+    private readonly UndoHistory<CambioCelda> historialEdicion = new();
+
     /// <summary>The colour window; while it is open, presses do not reach the board.</summary>
     public SceneObject vSelectColor = null!;
 
@@ -84,6 +86,7 @@ public sealed partial class Ctrl_Game
     /// <summary>The empty drawing of the chosen size, or the drawing of an imported photo.</summary>
     private void IniciarCreacionNivel()
     {
+        historialEdicion.Clear();
         var manager = GameManager.Instance!;
         if (manager.importacion is { } importada)
         {
@@ -127,16 +130,36 @@ public sealed partial class Ctrl_Game
     private void ClickEdicion(int posX, int posY)
     {
         AudioManager.Instance?.PlayClick(1f);
-        tablero.SetMustGo(posX, posY, !mFinal[posX, posY]);
+        bool quitar = !mFinal[posX, posY];
+        // An emptied cell keeps its colour entry.
+        var color = quitar ? mColores[posX, posY] : imgColorAct.Color;
+        historialEdicion.Add(new CambioCelda(posX, posY, mFinal[posX, posY], mColores[posX, posY], quitar, color));
+        historialEdicion.EndStep();
+        PonerCelda(posX, posY, quitar, color);
+    }
+
+    /// <summary>Undoes or redoes the editor's last tap: the cell goes back to how it was, or again to how the tap left it.</summary>
+    private void DeshacerEdicion(bool rehacer)
+    {
+        var cambios = rehacer ? historialEdicion.Redo() : historialEdicion.Undo();
+        if (cambios.IsEmpty) return;
+        AudioManager.Instance?.PlayClick(1f);
+        foreach (var cambio in cambios)
+        {
+            if (rehacer) PonerCelda(cambio.X, cambio.Y, cambio.QuitadaDespues, cambio.ColorDespues);
+            else PonerCelda(cambio.X, cambio.Y, cambio.QuitadaAntes, cambio.ColorAntes);
+        }
+    }
+
+    private void PonerCelda(int x, int y, bool quitar, Color color)
+    {
+        tablero.SetMustGo(x, y, quitar);
         CalcularNumeros();
         ActualizarNumerosLados();
-        var cubo = mCuadrados[posX, posY];
-        cubo?.SetQuitado(mFinal[posX, posY]);
-        if (mFinal[posX, posY]) return;
-        // An emptied cell keeps its colour entry.
-        var color = imgColorAct.Color;
-        cubo?.SetColor(color);
-        mColores[posX, posY] = color;
+        var cubo = mCuadrados[x, y];
+        cubo?.SetQuitado(quitar);
+        mColores[x, y] = color;
+        if (!quitar) cubo?.SetColor(color);
     }
 
     /// <summary>Gives every strip its clue; the row strips are kept bottom row first.</summary>

@@ -44,6 +44,7 @@ public sealed partial class Ctrl_Game
     /// <summary>Leaves the level: <paramref name="selecNiveles"/> true for the level list, false for the start screen.</summary>
     public void ClickMenu(bool selecNiveles)
     {
+        CerrarTablero();
         AudioManager.Instance?.CambiarSonido(true);
         vCamera.Enabled = true;
         StartSequence(EsperarSalir(selecNiveles));

@@ -55,17 +55,27 @@ public sealed partial class Ctrl_Game
     protected override void Update()
     {
         var input = World.Input;
+        var controles = PlayerControls.Of(World);
         arrastreEmpezadoAhora = false;
+        FueraDeFoco(input);
         if (iniciado && !haciendoCLick && !vSelectColor.ActiveInHierarchy && !World.UiInput.PointerOverUi)
         {
             if (input.WasPressed(PointerButton.Left)) EmpezarArrastre(PointerButton.Left);
             else if (input.WasPressed(PointerButton.Right) && PincelDisponible) EmpezarArrastre(PointerButton.Right);
         }
 
-        bool soltado = input.WasReleased(botonArrastre);
-        // A press and release that both land between two frames still hit the cube once.
-        if (haciendoCLick && (!soltado || arrastreEmpezadoAhora)) MouseClick();
-        if (soltado) TerminarArrastre();
+        if (arrastreConTeclas)
+        {
+            SeguirArrastreTeclas(controles);
+        }
+        else
+        {
+            bool soltado = input.WasReleased(botonArrastre);
+            // A press and release that both land between two frames still hit the cube once.
+            if (haciendoCLick && (!soltado || arrastreEmpezadoAhora)) MouseClick();
+            if (soltado) TerminarArrastre();
+        }
+        TeclasTablero(controles);
 
         if (terminado)
         {
@@ -73,7 +83,10 @@ public sealed partial class Ctrl_Game
             goEscultura.Transform.LocalEulerAngles = giro with { Y = giro.Y + GradosPorSegundoGiro * World.Clock.DeltaTime };
         }
         goCandadoPincel.SetActive(bloqueadoPincelTuto);
-        Teclas(input);
+        Teclas(controles);
+        Resaltar(input);
+        LatirPista();
+        MostrarDeshacer();
     }
 
     /// <summary>Applies the tool to every cube under the pointer's path since the last frame, in order; a wrong blow stops it.</summary>
@@ -166,22 +179,27 @@ public sealed partial class Ctrl_Game
     {
         tablero.EndStroke();
         haciendoCLick = false;
+        arrastreConTeclas = false;
         if (modoTrasArrastreDerecho == 0) return;
         modoAct = modoTrasArrastreDerecho;
         modoTrasArrastreDerecho = 0;
     }
 
     /// <summary>Each key works only when its on-screen counterpart could be used now.</summary>
-    private void Teclas(InputState input)
+    private void Teclas(PlayerControls controles)
     {
-        if (input.WasKeyPressed(Key.Escape))
+        var input = World.Input;
+        if (controles.Back || controles.Pause)
         {
             if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
             else if (vPausa.ActiveSelf) ClickPause(false);
             else if (iniciado && AlAlcance(botPausa)) ClickPause(true);
         }
-        if (input.WasKeyPressed(Key.Digit1) && AlAlcance(goModo1)) SetModoAct(1);
-        if (input.WasKeyPressed(Key.Digit2) && PincelDisponible && AlAlcance(botPincel)) SetModoAct(2);
+        if (controles.Hammer && AlAlcance(goModo1)) SetModoAct(1);
+        if (controles.Brush && PincelDisponible && AlAlcance(botPincel)) SetModoAct(2);
+        if (controles.Undo) Deshacer();
+        if (controles.Redo) Rehacer();
+        if (controles.Hint && AlAlcance(botPista)) ClickPista();
 #if DEBUG
         // Would solve the board for the player, so only a development build has it.
         if (input.WasKeyPressed(Key.R)) PintarFinalColores();

@@ -53,6 +53,7 @@ public sealed partial class Ctrl_Game
         }
         yield return Wait.RealSeconds(0.1f);
         iniciado = true;
+        introHecha = true;
         Owner.GetComponent<Animator>()?.SetTrigger(TriggerAparecer);
     }
 

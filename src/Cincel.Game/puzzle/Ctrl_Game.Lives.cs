@@ -140,6 +140,9 @@ public sealed partial class Ctrl_Game
 
     protected override void OnDisable()
     {
+        // The rings stand in the scene, outside the game canvas that is going.
+        goCursor.SetActive(false);
+        goPuntero.SetActive(false);
         var publicidad = Publicidad;
         publicidad.RewardedCompleted -= RewardedAdCompletedHandler;
         publicidad.RewardedSkipped -= RewardedAdSkippedHandler;
@@ -155,13 +158,14 @@ public sealed partial class Ctrl_Game
         StartSequence(EsperarRechazoRewarded());
     }
 
+    /// <summary>The offer's time runs in real seconds, and only while the window has the focus: a player away is not answered for.</summary>
     private IEnumerator<Wait?> EsperarRechazoRewarded()
     {
-        float fin = World.Clock.RealTime + SegundosOferta;
-        for (float queda = SegundosOferta; queda > 0f; queda = fin - World.Clock.RealTime)
+        for (float queda = SegundosOferta; queda > 0f;)
         {
             imgTiempoRewarded.FillAmount = queda / SegundosOferta;
             yield return null;
+            if (World.Input.HasFocus) queda -= World.Clock.RealDeltaTime;
         }
         QuiereVerRewarded(false);
     }

@@ -42,6 +42,9 @@ public static class BordeNumsTemplates
         ctrl.vertical = vertical;
         ctrl.pfTxtNum = TxtNum;
         ctrl.colorCompletado = Palette.ClueFinished;
+        ctrl.colorFondo = Palette.ClueStrip;
+        ctrl.colorResaltado = Palette.ClueLit;
+        ctrl.colorCompletadoResaltado = Palette.ClueFinishedLit;
 
         var fondo = world.CreateObject("Fondo", borde);
         fondo.AddComponent<RectNode>().Fill();

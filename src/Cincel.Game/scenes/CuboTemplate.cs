@@ -34,6 +34,12 @@ public static class CuboTemplate
 
     public static readonly Template Cubo3D = new("Cubo3D", Build);
 
+    /// <summary>The keyboard cursor's ring: a bold frame around a cube's face.</summary>
+    public static readonly Template Cursor = new("Cursor", anillo => Anillo(anillo, Palette.CursorRing, 0.1f));
+
+    /// <summary>The ring of the cube under the pointer: a fine frame.</summary>
+    public static readonly Template Puntero = new("Puntero", anillo => Anillo(anillo, Palette.PointerRing, 0.05f));
+
     /// <summary>A knocked-out cube bursting into small fragments of its grey.</summary>
     public static readonly Template PartRomper = new("PartRomper", part =>
     {
@@ -94,6 +100,17 @@ public static class CuboTemplate
                 .Event(SegundosCaida, ctrl.TerminarCaer), Ctrl_Cubo3D.TriggerCaer)
             .AddState(new AnimationClip(Ctrl_Cubo3D.TriggerSubir, SegundosSubida)
                 .Position(Vector3.Zero, new Vector3(0f, AlturaSubida, 0f), Ease.InQuad, target: mesh.Name), Ctrl_Cubo3D.TriggerSubir);
+    }
+
+    /// <summary>Four bars just outside a cube's edges, <paramref name="grosor"/> wide, facing the camera.</summary>
+    private static void Anillo(SceneObject anillo, Color color, float grosor)
+    {
+        float centro = 0.5f + grosor / 2f - 0.02f;
+        float largo = 1f + 2f * grosor - 0.04f;
+        Pieza(anillo, "Arriba", new Vector3(0f, centro, 0f), new Vector3(largo, grosor, 0.03f), color).SetActive(true);
+        Pieza(anillo, "Abajo", new Vector3(0f, -centro, 0f), new Vector3(largo, grosor, 0.03f), color).SetActive(true);
+        Pieza(anillo, "Izquierda", new Vector3(-centro, 0f, 0f), new Vector3(grosor, largo, 0.03f), color).SetActive(true);
+        Pieza(anillo, "Derecha", new Vector3(centro, 0f, 0f), new Vector3(grosor, largo, 0.03f), color).SetActive(true);
     }
 
     private static SceneObject Pieza(SceneObject parent, string name, Vector3 position, Vector3 scale, Color color)

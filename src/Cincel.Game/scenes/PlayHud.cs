@@ -2,13 +2,14 @@ using System.Numerics;
 using Cincel.Engine.Animation;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
+using Cincel.Engine.UI;
 
 namespace Cincel;
 
 /// <summary>
 /// The play screen's HUD on the game canvas, wired onto the puzzle controller: the hearts and the pause button
-/// along the top, the two tools in the bottom-right corner with the brush's padlock and the tutorial's hammer
-/// bubble, and the animation that slides them in.
+/// along the top with the hint's card, the two tools in the bottom-right corner with the brush's padlock and the
+/// tutorial's hammer bubble, undo and hint in the bottom-left corner, and the animation that slides them in.
 /// </summary>
 public static class PlayHud
 {
@@ -17,16 +18,21 @@ public static class PlayHud
     private static readonly Vector2 ArribaFuera = new(0f, 380f);
     private static readonly Vector2 ModoVisible = new(-36f, 200f);
     private static readonly Vector2 ModoFuera = new(600f, 200f);
+    private static readonly Vector2 AyudaVisible = new(36f, 200f);
+    private static readonly Vector2 AyudaFuera = new(-600f, 200f);
 
     private const float BotonModo = 300f;
     private const float SeparacionModos = 236f;
+    private const float BotonAyuda = 190f;
 
     public static void Build(SceneObject canvasJuego, Ctrl_Game ctrlGame)
     {
         var arriba = BarraSuperior(canvasJuego, ctrlGame);
         var herramientas = Herramientas(canvasJuego, ctrlGame);
-        ctrlGame.lObjsOcultarFinal = [arriba, herramientas];
+        var ayuda = Ayuda(canvasJuego, ctrlGame);
+        ctrlGame.lObjsOcultarFinal = [arriba, herramientas, ayuda];
         ctrlGame.lObjetosNoEdicion.Add(herramientas);
+        ctrlGame.lObjetosNoEdicion.Add(ayuda);
         AnimacionHud(canvasJuego);
     }
 
@@ -64,7 +70,39 @@ public static class PlayHud
         Ui.Piece(pausa.Owner, new Vector2(13f, 0f), new Vector2(15f, 46f), Color.White, 6f);
         pausa.Clicked += () => ctrl.ClickPause(true);
         ctrl.botPausa = pausa.Owner;
+        TarjetaPista(barra.Owner, ctrl);
         return barra.Owner;
+    }
+
+    /// <summary>The hint's card, over the level's title while a hint is shown: why its cubes are decided.</summary>
+    private static void TarjetaPista(SceneObject barra, Ctrl_Game ctrl)
+    {
+        var tarjeta = Ui.Element(barra, "goPista").Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(720f, 140f));
+        Ui.Paint(tarjeta, Palette.Glass, 36f);
+        var texto = Ui.Text(Ui.Element(tarjeta.Owner, "txtPista").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 124f)), 36f, Palette.PaleText);
+        texto.Wrap = true;
+        ctrl.goPista = tarjeta.Owner;
+        ctrl.txtPista = texto;
+        tarjeta.Owner.SetActive(false);
+    }
+
+    /// <summary>The panel in the bottom-left corner: undo and hint, with their keys.</summary>
+    private static SceneObject Ayuda(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var panel = Ui.Element(canvas, "ControlAyuda").Place(Vector2.Zero, AyudaFuera, new Vector2(440f, 260f));
+        Ui.Paint(panel, Palette.Shadow, 130f);
+        var deshacer = Buttons.Round(panel.Owner, "botDeshacer", new Vector2(0.5f, 0.5f), new Vector2(-105f, 0f), BotonAyuda, Palette.Paper);
+        Ui.Icon(deshacer.Owner, Iconos.Deshacer, new Vector2(BotonAyuda / 2f, BotonAyuda / 2f + 8f), new Vector2(84f, 77f), Palette.Ink);
+        Tecla(deshacer.Owner, "Ctrl Z", 120f, 34f);
+        deshacer.Clicked += ctrl.Deshacer;
+        ctrl.botDeshacer = deshacer;
+
+        var pista = Buttons.Round(panel.Owner, "botPista", new Vector2(0.5f, 0.5f), new Vector2(105f, 0f), BotonAyuda, Palette.Paper);
+        Ui.Icon(pista.Owner, Iconos.Pista, new Vector2(BotonAyuda / 2f, BotonAyuda / 2f + 8f), new Vector2(72f, 88f), Palette.Gold);
+        Tecla(pista.Owner, "H", 56f, 34f);
+        pista.Clicked += ctrl.ClickPista;
+        ctrl.botPista = pista.Owner;
+        return panel.Owner;
     }
 
     /// <summary>The tool panel in the bottom-right corner: hammer and brush, the highlight of the chosen one, their keys.</summary>
@@ -80,14 +118,14 @@ public static class PlayHud
         Ui.Piece(martillo.Owner, new Vector2(0f, -22f), new Vector2(34f, 140f), Palette.Wood, 17f);
         Ui.Piece(martillo.Owner, new Vector2(0f, 54f), new Vector2(146f, 62f), Palette.Steel, 14f);
         Ui.Piece(martillo.Owner, new Vector2(50f, 54f), new Vector2(28f, 62f), Palette.Metal, 10f);
-        Tecla(martillo.Owner, "1");
+        Tecla(martillo.Owner, "1", 70f, 46f);
         martillo.Clicked += () => ctrl.SetModoAct(1);
 
         var pincel = Buttons.Round(panel.Owner, "goModo2", new Vector2(0.5f, 0.5f), new Vector2(SeparacionModos / 2f, 0f), BotonModo, Palette.Paper);
         Ui.Piece(pincel.Owner, new Vector2(0f, 48f), new Vector2(32f, 96f), Palette.Wood, 16f);
         Ui.Piece(pincel.Owner, new Vector2(0f, -8f), new Vector2(54f, 30f), Palette.Metal, 6f);
         Ui.Piece(pincel.Owner, new Vector2(0f, -50f), new Vector2(64f, 64f), Palette.Paint, 26f);
-        Tecla(pincel.Owner, "2");
+        Tecla(pincel.Owner, "2", 70f, 46f);
         pincel.Clicked += () => ctrl.SetModoAct(2);
         ctrl.goCandadoPincel = Candado(pincel.Owner);
 
@@ -106,10 +144,12 @@ public static class PlayHud
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
         animator.AddState(new AnimationClip("inicio", 0f)
             .AnchoredPosition(ArribaFuera, ArribaFuera, target: "HudArriba")
-            .AnchoredPosition(ModoFuera, ModoFuera, target: "ControlModo"), "inicio");
+            .AnchoredPosition(ModoFuera, ModoFuera, target: "ControlModo")
+            .AnchoredPosition(AyudaFuera, AyudaFuera, target: "ControlAyuda"), "inicio");
         animator.AddState(new AnimationClip("aparecer", 0.55f)
             .AnchoredPosition(ArribaFuera, ArribaVisible, Ease.OutBack, end: 0.45f, target: "HudArriba")
-            .AnchoredPosition(ModoFuera, ModoVisible, Ease.OutBack, start: 0.1f, target: "ControlModo"), "aparecer");
+            .AnchoredPosition(ModoFuera, ModoVisible, Ease.OutBack, start: 0.1f, target: "ControlModo")
+            .AnchoredPosition(AyudaFuera, AyudaVisible, Ease.OutBack, start: 0.1f, target: "ControlAyuda"), "aparecer");
     }
 
     /// <summary>The brush's padlock, shown while the tutorial keeps the brush locked.</summary>
@@ -142,11 +182,17 @@ public static class PlayHud
         return aviso.Owner;
     }
 
-    /// <summary>The keyboard key of a tool, in a corner of its button.</summary>
-    private static void Tecla(SceneObject boton, string tecla)
+    /// <summary>
+    /// The keyboard key of a button: in the bottom-left corner of a tool, under the middle of a smaller button, where
+    /// a wider key does not hide its icon.
+    /// </summary>
+    private static void Tecla(SceneObject boton, string tecla, float ancho, float letra)
     {
-        var node = Ui.Centred(boton, "Tecla", new Vector2(-96f, -96f), new Vector2(70f, 70f));
-        Ui.Paint(node, Palette.Light, 16f);
-        Ui.Text(node, 46f, Palette.Ink).Text = tecla;
+        float radio = boton.GetComponent<RectNode>()!.SizeDelta.X / 2f;
+        float alto = letra * 1.5f;
+        var centro = radio >= BotonModo / 2f ? new Vector2(54f - radio, 54f - radio) : new Vector2(0f, alto / 2f - radio);
+        var node = Ui.Centred(boton, "Tecla", centro, new Vector2(ancho, alto));
+        Ui.Paint(node, Palette.Light, alto * 0.23f);
+        Ui.Text(node, letra, Palette.Ink).Text = tecla;
     }
 }

@@ -28,6 +28,10 @@ public static class PlayScreen
         ctrlGame.pfBordeTop3D = BordeNumsTemplates.BordeTop3D;
         ctrlGame.pfBordeLeft3D = BordeNumsTemplates.BordeLeft3D;
         ctrlGame.pfPartRomper = CuboTemplate.PartRomper;
+        ctrlGame.goCursor = world.Instantiate(CuboTemplate.Cursor, null, Vector3.Zero);
+        ctrlGame.goPuntero = world.Instantiate(CuboTemplate.Puntero, null, Vector3.Zero);
+        ctrlGame.goCursor.SetActive(false);
+        ctrlGame.goPuntero.SetActive(false);
         ctrlGame.camGroup = camGroup;
         ctrlGame.audio_crearNivel = GameSounds.CrearNivel;
         ctrlGame.audio_fallo = GameSounds.Fallo;

@@ -75,6 +75,18 @@ public static class Palette
     public static readonly Color ClueFinished = new(0.55f, 0.83f, 0.63f);
     public static readonly Color ClueNumber = new(0.14f, 0.17f, 0.25f);
 
+    /// <summary>A clue strip whose line holds the cursor or the pointer, unfinished and finished.</summary>
+    public static readonly Color ClueLit = new(1f, 0.86f, 0.6f);
+    public static readonly Color ClueFinishedLit = new(0.74f, 0.95f, 0.7f);
+
+    /// <summary>The keyboard cursor's ring on a cube, and the pointer's.</summary>
+    public static readonly Color CursorRing = Accent;
+    public static readonly Color PointerRing = new(1f, 0.95f, 0.85f);
+
+    /// <summary>A hint's cubes, pulsing: those to knock out, those that stay.</summary>
+    public static readonly Color HintToGo = new(1f, 0.55f, 0.2f);
+    public static readonly Color HintToStay = new(0.35f, 0.85f, 1f);
+
     // The glow behind a solved board: faint sheets that add up.
     public static readonly Color Glow = new(1f, 0.86f, 0.5f, 0.045f);
     public static readonly Color GlowRay = new(1f, 0.92f, 0.65f, 0.05f);

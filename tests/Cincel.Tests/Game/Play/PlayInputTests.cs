@@ -191,5 +191,6 @@ public sealed class PlayInputTests
         Assert.False(play.Cube(0, 0).destruido, "the restart kept the old board");
     }
 
-    private static bool Finished(Ctrl_BordeNums strip) => strip.imgFondo.Color == strip.colorCompletado;
+    /// <summary>Finished, whether or not the cursor or the pointer lights it up.</summary>
+    private static bool Finished(Ctrl_BordeNums strip) => strip.imgFondo.Color == strip.colorCompletado || strip.imgFondo.Color == strip.colorCompletadoResaltado;
 }

@@ -9,7 +9,11 @@ public sealed class ShippedTextsTests
     private static readonly string Csv = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"));
 
     /// <summary>The codes the game's own code composes; every other code belongs to a label wired in a scene.</summary>
-    public static readonly TheoryData<string> LookedUpCodes = ["easy", "medium", "hard", "tutorial", "tuto_0", "tuto_1", "tuto_2", "tuto_3", "tuto_4"];
+    public static readonly TheoryData<string> LookedUpCodes =
+    [
+        "easy", "medium", "hard", "tutorial", "tuto_0", "tuto_1", "tuto_2", "tuto_3", "tuto_4", "hints_used",
+        .. Enum.GetValues<HintKind>().Select(Ctrl_Game.CodigoPista),
+    ];
 
     [Fact]
     public void It_loads_without_a_problem_and_every_code_has_a_translated_text_in_every_language()
