@@ -51,4 +51,6 @@ public sealed class ScriptedAdvertising : IAdvertising
     public void TapBanner() => BannerClicked?.Invoke(this, EventArgs.Empty);
 
     public void TapInterstitial() => InterstitialClicked?.Invoke(this, EventArgs.Empty);
+
+    public bool Back() => false;
 }

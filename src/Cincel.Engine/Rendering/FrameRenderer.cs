@@ -60,5 +60,6 @@ public sealed class FrameRenderer
         foreach (var canvas in worldCanvases) UiLayout.DrawInWorld(canvas, view, screen, into, world.UiInput);
         list.Sort(BySortOrder);
         foreach (var canvas in list) UiLayout.Draw(canvas, screen, into, world.UiInput);
+        world.UiFocus.Draw(into);
     }
 }

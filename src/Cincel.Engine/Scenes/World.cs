@@ -39,6 +39,7 @@ public sealed class World
         Sequencer = new Sequencer(Clock);
         Scenes = new SceneManager(this);
         UiInput = new UiInput(this);
+        UiFocus = new UiFocus(this);
         Log.Owner ??= this;
         Enter();
     }
@@ -67,6 +68,9 @@ public sealed class World
 
     /// <summary>The pointer and buttons of the screen canvases: what the pointer is over, which button is held.</summary>
     public UiInput UiInput { get; }
+
+    /// <summary>The keyboard focus among the screen's buttons.</summary>
+    public UiFocus UiFocus { get; }
 
     /// <summary>The game's singletons of this run, one per type (see <see cref="PerWorld{T}"/>).</summary>
     internal ConcurrentDictionary<Type, object> Singletons { get; } = new();

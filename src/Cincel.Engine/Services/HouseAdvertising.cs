@@ -132,6 +132,14 @@ public sealed class HouseAdvertising : Component, IAdvertising
         countdown = StartSequence(CountDown());
     }
 
+    public bool Back()
+    {
+        if (!CardShowing) return false;
+        if (rewarded.Visible) SkipRewarded();
+        else if (interstitial.Close.Owner.ActiveSelf) CloseInterstitial();
+        return true;
+    }
+
     private void RefreshBanner()
     {
         if (banner is null) return;

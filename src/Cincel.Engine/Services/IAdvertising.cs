@@ -39,4 +39,10 @@ public interface IAdvertising
 
     /// <summary>Shows a rewarded advertisement if one is ready; does nothing otherwise.</summary>
     void ShowRewarded();
+
+    /// <summary>
+    /// The player's way back (Esc, a pad's B) while an interstitial or a rewarded advertisement is up: closes the one
+    /// once it may be closed, skips the other without its reward. True when one was up, so nothing under it answers.
+    /// </summary>
+    bool Back();
 }

@@ -11,6 +11,12 @@ public sealed class Button : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The main action of its screen or window: the keyboard focus goes to it first (<see cref="UiFocus"/>).</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>The way out of its window: the player's way back (Esc) presses it.</summary>
+    public bool IsCancel { get; set; }
+
     public Color NormalTint { get; set; } = Color.White;
 
     public Color HoverTint { get; set; } = new(0.93f, 0.93f, 0.93f);

@@ -57,6 +57,19 @@ public sealed class ScrollView : Component
         return perUnit > 0f ? (PivotY(own) - PivotY(node)) / perUnit : 0f;
     }
 
+    /// <summary>Moves the content the least that brings <paramref name="node"/> wholly into view, as the last layout placed it.</summary>
+    public void Reveal(RectNode node)
+    {
+        float perUnit = PixelsPerUnit();
+        if (perUnit <= 0f) return;
+        var view = Owner.GetComponent<RectNode>()!.ScreenRect;
+        var rect = node.ScreenRect;
+        velocity = 0f;
+        // Screen y grows downwards; the content moves up as its position grows.
+        if (rect.Y < view.Y) MoveTo(Position - (view.Y - rect.Y) / perUnit);
+        else if (rect.Bottom > view.Bottom) MoveTo(Position + (rect.Bottom - view.Bottom) / perUnit);
+    }
+
     protected internal override void OnEnable()
     {
         dragging = false;

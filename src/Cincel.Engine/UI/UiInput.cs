@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
@@ -33,17 +34,23 @@ public sealed class UiInput
 
     internal void AddTarget(Component target, ScreenRect rect) => targets.Add((target, rect));
 
-    internal void Process()
+    /// <summary>The pointer targets of the last drawn frame, bottom first.</summary>
+    internal IReadOnlyList<(Component Target, ScreenRect Rect)> Targets => targets;
+
+    /// <summary>The topmost element at <paramref name="point"/> that catches the pointer, as of the last drawn frame.</summary>
+    internal Component? TopmostAt(Vector2 point)
     {
-        var pointer = world.Input.PointerPosition;
-        Component? top = null;
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             var (target, rect) = targets[i];
-            if (!target.IsActiveAndEnabled || !rect.Contains(pointer.X, pointer.Y)) continue;
-            top = target;
-            break;
+            if (target.IsActiveAndEnabled && rect.Contains(point.X, point.Y)) return target;
         }
+        return null;
+    }
+
+    internal void Process()
+    {
+        var top = TopmostAt(world.Input.PointerPosition);
         PointerTarget = top;
         PointerOverUi = top is not null;
         Hovered = top is null ? null : ButtonOf(top.Owner);
@@ -59,7 +66,8 @@ public sealed class UiInput
         if (Held is { IsActiveAndEnabled: false }) Held = null;
     }
 
-    private static void Click(Button button)
+    /// <summary>Runs a button's click; a handler that throws is logged and the game goes on.</summary>
+    internal static void Click(Button button)
     {
         try
         {
@@ -72,7 +80,8 @@ public sealed class UiInput
         }
     }
 
-    private static Button? ButtonOf(SceneObject? target)
+    /// <summary>The button a press on <paramref name="target"/> reaches: its own or an ancestor's, within its canvas.</summary>
+    internal static Button? ButtonOf(SceneObject? target)
     {
         for (; target is not null; target = target.Parent)
         {

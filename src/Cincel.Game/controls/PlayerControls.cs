@@ -45,10 +45,15 @@ public sealed class PlayerControls
 
     public bool Stepped => StepX != 0 || StepY != 0;
 
+    /// <summary>The board's cursor or the focus has acted on this frame's keys, so nothing else does.</summary>
+    public bool Taken { get; private set; }
+
+    public void Take() => Taken = true;
+
     /// <summary>Enter, Space or the pad's A: presses the focused button.</summary>
     public bool Confirm => EnterPressed || input.WasKeyPressed(Key.Space) || input.WasPadPressed(GamepadButton.A);
 
-    /// <summary>Enter alone, or the pad's A: the board's single blow.</summary>
+    /// <summary>Enter alone: the board's single blow.</summary>
     public bool ApplyOnce => EnterPressed;
 
     /// <summary>Space or the pad's A: the board's stroke begins; it lasts while <see cref="StrokeHeld"/>.</summary>
@@ -99,6 +104,7 @@ public sealed class PlayerControls
         input = world.Input;
         float now = world.Clock.RealTime;
         StepX = StepY = 0;
+        Taken = false;
 
         // A tap steps even when it is over before the frame ends; a held direction steps at once, then repeats.
         int tappedX = Tapped(Key.Left, GamepadButton.DPadLeft, Key.Right, GamepadButton.DPadRight);

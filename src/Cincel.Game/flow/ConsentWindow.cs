@@ -45,6 +45,7 @@ public static class ConsentWindow
         gdpr.acceptButtonText = accept.Caption;
         gdpr.GDPRText = text;
         accept.Button.Clicked += gdpr.AcceptGDPR;
+        accept.Button.IsDefault = true;
         privacy.Clicked += gdpr.OpenPrivacyPolicy;
     }
 }

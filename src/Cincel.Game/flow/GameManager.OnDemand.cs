@@ -34,6 +34,9 @@ public sealed partial class GameManager
     /// <summary>Whether the level list exists yet; asking this builds nothing.</summary>
     public bool ListaConstruida => construirLista_ is null;
 
+    /// <summary>Whether the game screen exists yet; asking this builds nothing.</summary>
+    public bool JuegoConstruido => construirJuego_ is null;
+
     /// <summary>How the scene builds the level list and the game screen, each when first asked for.</summary>
     public void ConstruirAlPedir(Action<GameManager> lista, Action<GameManager> juego)
     {

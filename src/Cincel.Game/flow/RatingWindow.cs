@@ -25,7 +25,9 @@ public static class RatingWindow
         var text = Ui.Element(card, "Text").Place(new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(920f, 120f));
         Ui.Localised(text, "rate_text", 46f, Palette.Ink);
 
-        Buttons.Pill(card, "NotNow", "not_now", new Vector2(0.27f, 60f), new Vector2(400f, 130f), Palette.Light, Palette.Ink).Clicked += () => manager.ClickRate(false);
+        var ahoraNo = Buttons.Pill(card, "NotNow", "not_now", new Vector2(0.27f, 60f), new Vector2(400f, 130f), Palette.Light, Palette.Ink);
+        ahoraNo.Clicked += () => manager.ClickRate(false);
+        ahoraNo.IsCancel = true;
         Buttons.Pill(card, "RateNow", "rate_now", new Vector2(0.73f, 60f), new Vector2(400f, 130f), Palette.Accent, Color.White).Clicked += () => manager.ClickRate(true);
 
         window.SetActive(false);

@@ -95,6 +95,21 @@ public sealed partial class Ctrl_Menu : Component
         SnapTo(goUltimoBotonPulsado.GetComponent<RectNode>()!, scroll, scroll.Content!);
     }
 
+    /// <summary>
+    /// The arrows in the list: the level beside, above or below the chosen one is chosen instead, never a locked
+    /// one, and the list scrolls to keep it in view.
+    /// </summary>
+    public void MoverSeleccion(int dx, int dy)
+    {
+        var manager = Manager;
+        int columnas = Math.Max(1, lNiveles.GetComponent<GridLayout>()?.Columns ?? 1);
+        int abiertos = Math.Min(manager.NivelMaxSuperado(manager.dificultadAct) + 1, lBotonesNiveles.Count);
+        int nivel = Math.Clamp(manager.nivelAct + dx + dy * columnas, 1, abiertos);
+        if (nivel == manager.nivelAct || nivel < 1) return;
+        ClickNivel(nivel);
+        goScroll.GetComponent<ScrollView>()!.Reveal(lBotonesNiveles[nivel - 1].GetComponent<RectNode>()!);
+    }
+
     /// <summary>Scrolls the list so that <paramref name="target"/> comes to the top of <paramref name="scrollAct"/>'s view.</summary>
     public void SnapTo(RectNode target, ScrollView scrollAct, RectNode contentPanel)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cincel.Engine.Animation;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
@@ -13,6 +14,9 @@ public sealed class Ctrl_MenuInicial : Component
     public SceneObject botPlay = null!;
     public SceneObject goBotDificultades = null!;
     public SceneObject vSettings = null!;
+
+    /// <summary>The window that asks before the game is quit.</summary>
+    public SceneObject vSalir = null!;
     public List<Label> lTextsAvance = [];
     public List<Image> lImgsAvance = [];
 
@@ -58,6 +62,38 @@ public sealed class Ctrl_MenuInicial : Component
     {
         AudioManager.Instance?.PlayClick(1);
         vSettings.SetActive(true);
+    }
+
+    /// <summary>
+    /// The way back on the start screen (Esc, the pad's B): from the difficulty choice back to Play, and from the
+    /// start screen itself to the question whether to quit.
+    /// </summary>
+    public void Atras()
+    {
+        if (vSalir.ActiveSelf) ClickSalir(false);
+        else if (goBotDificultades.ActiveSelf) VolverAJugar();
+        else
+        {
+            AudioManager.Instance?.PlayClick(1);
+            vSalir.SetActive(true);
+        }
+    }
+
+    /// <summary>The quit window's answer: the game ends, or the window closes.</summary>
+    public void ClickSalir(bool salir)
+    {
+        AudioManager.Instance?.PlayClick(1);
+        vSalir.SetActive(false);
+        if (salir) World.RequestQuit();
+    }
+
+    /// <summary>Play again in the place of the difficulty buttons.</summary>
+    public void VolverAJugar()
+    {
+        AudioManager.Instance?.PlayClick(1);
+        goBotDificultades.SetActive(false);
+        botPlay.Transform.LocalScale = Vector3.One;
+        botPlay.SetActive(true);
     }
 
     public void CLickHowToPLay() => GameManager.Instance!.ClickHowToPlay();

@@ -34,6 +34,10 @@ public sealed partial class Ctrl_Game
     private bool TableroEnJuego =>
         introHecha && numVidas > 0 && !vPausa.ActiveSelf && (GameManager.Instance!.modoEdicion || !tablero.IsSolved);
 
+    /// <summary>The cursor takes the arrows, Space and Enter: a board in play, with no window over it.</summary>
+    public bool TecladoEnTablero =>
+        tablero.Width > 0 && TableroEnJuego && !vSelectColor.ActiveInHierarchy && !goTutoBienvenida.ActiveSelf;
+
     /// <summary>A new board: the cursor back on the top-left cube, shown once the intro is over.</summary>
     private void PrepararCursor()
     {
@@ -57,7 +61,8 @@ public sealed partial class Ctrl_Game
     {
         if (World.Input.PointerDelta != Vector2.Zero) cursorVisible = false;
         if (controles.Used) cursorVisible = true;
-        if (tablero.Width == 0 || !TableroEnJuego) return;
+        if (!TecladoEnTablero || controles.Taken) return;
+        if (controles.Stepped || controles.StrokeStart || controles.ApplyOnce || controles.BrushStart) controles.Take();
 
         if (controles.Stepped)
         {

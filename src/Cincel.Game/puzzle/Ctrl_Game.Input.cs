@@ -185,14 +185,25 @@ public sealed partial class Ctrl_Game
         modoTrasArrastreDerecho = 0;
     }
 
+    /// <summary>
+    /// The way back on the game screen (Esc, the pad's B): closes the colour window or the pause, leaves a passed or
+    /// lost level for the list, or else pauses.
+    /// </summary>
+    public void Atras()
+    {
+        if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
+        else if (vPausa.ActiveSelf) ClickPause(false);
+        else if (vPasado.ActiveSelf || vPerder.ActiveSelf) ClickMenu(true);
+        else if (iniciado && AlAlcance(botPausa)) ClickPause(true);
+    }
+
     /// <summary>Each key works only when its on-screen counterpart could be used now.</summary>
     private void Teclas(PlayerControls controles)
     {
         var input = World.Input;
-        if (controles.Back || controles.Pause)
+        if (controles.Pause)
         {
-            if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
-            else if (vPausa.ActiveSelf) ClickPause(false);
+            if (vPausa.ActiveSelf) ClickPause(false);
             else if (iniciado && AlAlcance(botPausa)) ClickPause(true);
         }
         if (controles.Hammer && AlAlcance(goModo1)) SetModoAct(1);

@@ -18,6 +18,7 @@ public static class GameStartup
     {
         var world = new World(settings, assets, randomSeed);
         services.Install(world);
+        world.UiFocus.RingColor = Palette.FocusRing;
         world.Scenes.Register(GameScene.Definition);
         world.Scenes.Register(GameScene.EditorDefinition);
         world.Scenes.Register(SplashScene.Definition);

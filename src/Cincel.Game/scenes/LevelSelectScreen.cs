@@ -98,6 +98,7 @@ public static class LevelSelectScreen
         var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), Palette.Accent);
         Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
+        jugar.Button.IsDefault = true;
         menu.botJugar = jugar.Holder;
         jugar.Holder.SetActive(false);
         AccionesPropias(canvas, columna, menu);

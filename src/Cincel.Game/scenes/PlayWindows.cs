@@ -49,7 +49,9 @@ public static class PlayWindows
         HeartShape.Fill(Ui.Element(tarjeta, "Corazon").Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(170f, 150f)), Palette.Red);
         Ui.Localised(Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(800f, 100f)), "out_of_lives", 72f, Palette.Red);
         Ui.Localised(Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(760f, 150f)), "continue_offer", 48f, Palette.Ink).Wrap = true;
-        Buttons.Pill(tarjeta, "Ver", "watch_video", new Vector2(0.5f, 215f), new Vector2(620f, 140f), Palette.Green, Color.White).Clicked += () => ctrl.QuiereVerRewarded(true);
+        var ver = Buttons.Pill(tarjeta, "Ver", "watch_video", new Vector2(0.5f, 215f), new Vector2(620f, 140f), Palette.Green, Color.White);
+        ver.Clicked += () => ctrl.QuiereVerRewarded(true);
+        ver.IsDefault = true;
         Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 80f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereVerRewarded(false);
 
         var barra = Ui.Element(tarjeta, "Tiempo").Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(620f, 14f));
@@ -80,7 +82,7 @@ public static class PlayWindows
         Ui.Localised(Ui.Element(tarjeta.Owner, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(920f, 96f)), "level_passed", 78f, Palette.Gold);
         ctrl.txtPistasUsadas = Ui.Text(Ui.Element(tarjeta.Owner, "PistasUsadas").Place(new Vector2(0.5f, 1f), new Vector2(0f, -126f), new Vector2(920f, 56f)), 40f, Palette.PaleText);
         Boton(tarjeta.Owner, "Restart", "restart", new Vector2(0.16f, 40f), new Vector2(270f, 124f), false, ctrl.ClickRepetirNivel);
-        Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel);
+        Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel).IsDefault = true;
         Boton(tarjeta.Owner, "Levels", "levels", new Vector2(0.84f, 40f), new Vector2(270f, 124f), false, () => ctrl.ClickMenu(true));
         // An own level's code, to share it: over the card's corner, shown for own levels only.
         var (copiar, rotulo) = Buttons.Pill(tarjeta.Owner, "CopiarCodigo", new Vector2(0.84f, 324f), new Vector2(270f, 70f), Palette.Light, Palette.Ink);
@@ -107,10 +109,14 @@ public static class PlayWindows
     }
 
     /// <summary>A window button centred across its card, its bottom <paramref name="bottom"/> units above the card's.</summary>
-    private static void Boton(SceneObject tarjeta, string name, string textCode, float bottom, bool principal, Action clicked) =>
+    private static Button Boton(SceneObject tarjeta, string name, string textCode, float bottom, bool principal, Action clicked) =>
         Boton(tarjeta, name, textCode, new Vector2(0.5f, bottom), new Vector2(600f, principal ? 140f : 124f), principal, clicked);
 
     /// <summary>The main choice of a window in the accent colour, the others light.</summary>
-    private static void Boton(SceneObject tarjeta, string name, string textCode, Vector2 at, Vector2 size, bool principal, Action clicked) =>
-        Buttons.Pill(tarjeta, name, textCode, at, size, principal ? Palette.Accent : Palette.Light, principal ? Color.White : Palette.Ink).Clicked += clicked;
+    private static Button Boton(SceneObject tarjeta, string name, string textCode, Vector2 at, Vector2 size, bool principal, Action clicked)
+    {
+        var boton = Buttons.Pill(tarjeta, name, textCode, at, size, principal ? Palette.Accent : Palette.Light, principal ? Color.White : Palette.Ink);
+        boton.Clicked += clicked;
+        return boton;
+    }
 }

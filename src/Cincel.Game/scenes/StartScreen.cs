@@ -39,6 +39,7 @@ public static class StartScreen
         var play = Buttons.Raised(columna, "BotonPlay", new Vector2(540f, 510f), new Vector2(620f, 190f), Palette.Accent);
         Ui.Caption(play.Face, 88f, Color.White, "play");
         play.Button.Clicked += menu.ClickJugar;
+        play.Button.IsDefault = true;
         menu.botPlay = play.Holder;
 
         var grupo = Ui.Element(columna, "BotonesDificultad").Fill().Owner;
@@ -48,6 +49,7 @@ public static class StartScreen
             Ui.Caption(boton.Face, 68f, Color.White, difficulty.TextCode);
             int iDificultad = difficulty.Rank + 1;
             boton.Button.Clicked += () => menu.ClickDificultad(iDificultad);
+            boton.Button.IsDefault = difficulty.Rank == 0;
         }
         menu.goBotDificultades = grupo;
 
@@ -57,12 +59,25 @@ public static class StartScreen
         Pequeno(columna, "MasJuegos", 900f, Iconos.MasJuegos, "more_games", menu.ClickMoreGames);
 
         menu.vSettings = SettingsPanel(world);
+        menu.vSalir = VentanaSalir(canvas, menu);
         var animator = canvas.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
         Animaciones(animator, menu);
 
         manager.goCanvasInicial = canvas;
         manager.camIni = Camara(world);
+    }
+
+    /// <summary>The question before quitting, which Esc opens on the start screen: Quit, or Cancel to stay.</summary>
+    private static SceneObject VentanaSalir(SceneObject canvas, Ctrl_MenuInicial menu)
+    {
+        var (ventana, tarjeta) = Cards.Window(canvas, "vSalir", 0.7f, new Vector2(780f, 560f));
+        Ui.Localised(Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 110f)), "quit_question", 72f, Palette.Ink);
+        Buttons.Pill(tarjeta, "Salir", "quit", new Vector2(0.5f, 200f), new Vector2(560f, 140f), Palette.Accent, Color.White).Clicked += () => menu.ClickSalir(true);
+        var cancelar = Buttons.Pill(tarjeta, "Cancelar", "cancel", new Vector2(0.5f, 56f), new Vector2(560f, 124f), Palette.Light, Palette.Ink);
+        cancelar.Clicked += () => menu.ClickSalir(false);
+        cancelar.IsCancel = true;
+        return ventana;
     }
 
     private static void Avances(SceneObject columna, Ctrl_MenuInicial menu)

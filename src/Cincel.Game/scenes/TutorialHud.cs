@@ -56,7 +56,9 @@ public static class TutorialHud
         var (ventana, tarjeta) = Cards.Window(canvas, "goTutoBienvenida", 0.55f, new Vector2(860f, 660f));
         var texto = Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(740f, 300f));
         ctrl.txtTutoBienvenida = Etiqueta(texto, 58f);
-        Buttons.Pill(tarjeta, "Si", "teach_me", new Vector2(0.5f, 200f), new Vector2(620f, 140f), Palette.Accent, Color.White).Clicked += () => ctrl.QuiereHacerTutorial(true);
+        var si = Buttons.Pill(tarjeta, "Si", "teach_me", new Vector2(0.5f, 200f), new Vector2(620f, 140f), Palette.Accent, Color.White);
+        si.Clicked += () => ctrl.QuiereHacerTutorial(true);
+        si.IsDefault = true;
         Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereHacerTutorial(false);
         return ventana;
     }

@@ -79,6 +79,9 @@ public static class Palette
     public static readonly Color ClueLit = new(1f, 0.86f, 0.6f);
     public static readonly Color ClueFinishedLit = new(0.74f, 0.95f, 0.7f);
 
+    /// <summary>The ring around the button the keyboard's focus is on.</summary>
+    public static readonly Color FocusRing = Gold;
+
     /// <summary>The keyboard cursor's ring on a cube, and the pointer's.</summary>
     public static readonly Color CursorRing = Accent;
     public static readonly Color PointerRing = new(1f, 0.95f, 0.85f);

@@ -124,6 +124,28 @@ public sealed class HouseAdvertisingTests : IDisposable
         Assert.Equal([First.Address], opener.Opened);
     }
 
+    [Fact]
+    public void Going_back_closes_an_interstitial_only_once_it_may_be_closed_and_skips_a_rewarded_one_without_its_reward()
+    {
+        Loaded();
+        Assert.False(ads.Back());
+        ads.ShowInterstitial();
+        test.Run();
+        Assert.True(ads.Back());
+        test.Run();
+        Assert.Contains("First body", Texts());
+        test.Run(12);
+        Assert.True(ads.Back());
+        test.Run();
+        Assert.DoesNotContain("First body", Texts());
+
+        ads.ShowRewarded();
+        test.Run();
+        Assert.True(ads.Back());
+        test.Run(30);
+        Assert.Equal(["skipped house rewarded"], events);
+    }
+
     private void Loaded()
     {
         ads.Initialize();
