@@ -1,3 +1,4 @@
+using Cincel.Engine.Input;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
@@ -80,6 +81,16 @@ public sealed class GdprTests : IDisposable
 
         Assert.Equal([WebLinks.PrivacyPolicy, WebLinks.PrivacyPage], game!.Doubles.UrlOpener.Opened);
         Assert.True(Open);
+    }
+
+    [Fact]
+    public void The_notice_takes_the_focus_on_Accept_and_waits_for_its_answer_whatever_Escape_says()
+    {
+        Start("ES");
+        game!.Key(Key.Escape);
+        Assert.True(Open);
+        game.Key(Key.Enter);
+        Assert.False(Open);
     }
 
     private GDPR Gdpr => game!.Test.World.FindComponent<GDPR>()!;

@@ -76,6 +76,23 @@ public sealed class LivesTests
     }
 
     [Fact]
+    public void The_continue_offer_takes_the_focus_on_Watch_and_Escape_goes_from_game_over_to_the_level_list()
+    {
+        using var play = new PlayGame(Board);
+        play.Ads.IsRewardedReady = true;
+        play.WrongBlows(6);
+        play.RunUntil(() => play.Shown("vVerRewardedVida"), "no continue offer");
+        play.RunFor(0.5f);
+        play.World.UiFocus.Settle();
+        Assert.Same(play.Ctrl.Owner.Find("vVerRewardedVida/Tarjeta/Ver")!.GetComponent<Cincel.Engine.UI.Button>(), play.World.UiFocus.Focused);
+
+        play.Press("vVerRewardedVida/Tarjeta/No");
+        play.RunUntil(() => play.Shown("vPerder"), "no game-over window");
+        play.Key(Cincel.Engine.Input.Key.Escape);
+        play.RunUntil(() => play.Manager.goCanvasSelectMenu.ActiveSelf && !play.Manager.EnTransicion, "Esc did not go back to the list");
+    }
+
+    [Fact]
     public void A_skipped_advertisement_leaves_the_offer_up_without_a_time_limit_until_the_player_refuses()
     {
         using var play = new PlayGame(Board);

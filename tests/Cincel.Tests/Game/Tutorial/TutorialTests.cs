@@ -110,6 +110,16 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Enter_answers_yes_to_the_welcome_question()
+    {
+        using var tuto = new TutorialGame();
+        tuto.UntilPlayable();
+        tuto.Game.Key(Cincel.Engine.Input.Key.Enter);
+        Assert.Equal(["si"], tuto.TutorialEvents);
+        Assert.True(tuto.Shown("goVTutoAyuda"));
+    }
+
+    [Fact]
     public void Skipping_a_phase_leaves_for_the_start_screen_and_sends_no_answer_again()
     {
         using var tuto = new TutorialGame();
