@@ -1,3 +1,4 @@
+using Cincel.Engine.Input;
 using static Cincel.WindowTests.Steps;
 
 namespace Cincel.WindowTests;
@@ -28,5 +29,50 @@ public sealed class DesktopInputWindowTests
             run.Shows("5-struck", [standing with { Unlike = true }]);
         }
         Assert.Empty(run.Files.LoggedErrors());
+    }
+
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_start_screen_to_a_solved_level()
+    {
+        using var run = TwinRun.Start("desktop-keys", HeadlessGame.TutorialAnswered);
+        StartScreenShows(run, "1-start");
+        // Quick taps of Enter: Play, Easy, the list's Play.
+        QuickKey(run, Key.Enter, "Return");
+        run.Twin.Wait(Settle);
+        run.Shows("2-difficulties", DifficultyLooks(run));
+        QuickKey(run, Key.Enter, "Return");
+        WaitForList(run);
+        ListShows(run, "3-list");
+        QuickKey(run, Key.Enter, "Return");
+        WaitForBoard(run);
+        BoardShows(run, "4-board");
+
+        var board = Board(run);
+        var (mustGo, _) = run.Twin.BoardLayout();
+        foreach (var (x, y) in HeadlessGame.Cells(mustGo, true))
+        {
+            while (board.cursorX != x) HeldKey(run, board.cursorX < x ? Key.Right : Key.Left, board.cursorX < x ? "Right" : "Left");
+            while (board.cursorY != y) HeldKey(run, board.cursorY < y ? Key.Down : Key.Up, board.cursorY < y ? "Down" : "Up");
+            HeldKey(run, Key.Space, "space");
+        }
+        run.Twin.WaitUntil(() => board.vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
+        run.Twin.Wait(Settle);
+        run.Shows("5-passed", [run.Twin.LookAsShown(board.Owner.Find("vPasado/Tarjeta/Next")!, "the level-passed panel's Next button", 0.1f)]);
+        run.Files.WaitForSetting("nivelMax_completado_6", "1");
+        Assert.Equal(6, board.numVidas);
+        Assert.Empty(run.Files.LoggedErrors());
+    }
+
+    private static void QuickKey(TwinRun run, Key key, string xKey)
+    {
+        run.Twin.Key(key);
+        run.Window.QuickKey(xKey);
+    }
+
+    /// <summary>Held for a fifth of a second, short of the arrows' repeat.</summary>
+    private static void HeldKey(TwinRun run, Key key, string xKey)
+    {
+        run.Twin.Key(key);
+        run.Window.Key(xKey);
     }
 }

@@ -104,18 +104,10 @@ internal sealed class GameWindow
     }
 
     /// <summary>A click whose press and release come between the same two frames, as a touchpad tap's do.</summary>
-    public void QuickClick(Vector2 at)
-    {
-        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "mousemove", "--window", id, Number(at.X), Number(at.Y), "click", "1");
-        Assert.True(exitCode == 0, "xdotool failed: " + errors);
-    }
+    public void QuickClick(Vector2 at) => Xdotool("mousemove", "--window", id, Number(at.X), Number(at.Y), "click", "1");
 
-    /// <summary>A key tapped as quickly as xdotool can, press and release between two frames.</summary>
-    public void QuickKey(string key)
-    {
-        var (exitCode, _, errors) = ExternalCommand.Run("xdotool", "key", key);
-        Assert.True(exitCode == 0, "xdotool failed: " + errors);
-    }
+    /// <summary>A key, or a chord such as alt+Return, tapped as quickly as xdotool can: press and release between two frames.</summary>
+    public void QuickKey(string key) => Xdotool("key", key);
 
     /// <summary>A held key, for the window with the focus (the game's: it has it from the start).</summary>
     public void Key(string key)

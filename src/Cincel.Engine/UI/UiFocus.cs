@@ -30,6 +30,9 @@ public sealed class UiFocus
     private readonly List<Button> reachable = [];
     private int reachableFrame = -1;
 
+    /// <summary>The focus is where the player put it, not where <see cref="Settle"/> did.</summary>
+    private bool chosen;
+
     internal UiFocus(World world) => this.world = world;
 
     public Button? Focused { get; private set; }
@@ -52,15 +55,23 @@ public sealed class UiFocus
         }
     }
 
-    public void Focus(Button? button) => Focused = button;
+    public void Focus(Button? button)
+    {
+        Focused = button;
+        chosen = button is not null;
+    }
 
-    /// <summary>Keeps the focus on a reachable button, choosing anew when it has none.</summary>
+    /// <summary>
+    /// Keeps the focus on a reachable button, choosing anew when it has none. A focus the player did not choose
+    /// gives way to a default that comes into reach later, as a screen's main action that slides in after the rest.
+    /// </summary>
     public void Settle()
     {
         var buttons = Reachable;
-        if (Focused is not null && buttons.Contains(Focused)) return;
-        Focused = null;
+        bool kept = Focused is not null && buttons.Contains(Focused);
+        if (kept && (chosen || Focused!.IsDefault)) return;
         // The topmost default is the main action of the window on top.
+        Button? found = null;
         float topmost = -1f;
         foreach (var button in buttons)
         {
@@ -68,9 +79,11 @@ public sealed class UiFocus
             float order = DrawOrder(button);
             if (order <= topmost) continue;
             topmost = order;
-            Focused = button;
+            found = button;
         }
-        Focused ??= buttons.Count > 0 ? buttons[0] : null;
+        chosen = false;
+        if (found is not null) Focused = found;
+        else if (!kept) Focused = buttons.Count > 0 ? buttons[0] : null;
     }
 
     /// <summary>To the nearest reachable button in the direction (<paramref name="dx"/>, <paramref name="dy"/>), y down; none there, no move.</summary>
@@ -94,7 +107,7 @@ public sealed class UiFocus
             bestScore = score;
             best = button;
         }
-        if (best is not null) Focused = best;
+        if (best is not null) Focus(best);
     }
 
     /// <summary>To the next reachable button in reading order, or the one before; round at the ends.</summary>
@@ -108,7 +121,7 @@ public sealed class UiFocus
         {
             if (buttons[i] == Focused) at = i;
         }
-        Focused = buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count];
+        Focus(buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count]);
     }
 
     /// <summary>Presses the focused button, as a click on it would.</summary>

@@ -8,7 +8,7 @@ namespace Cincel;
 /// <summary>
 /// The keyboard and the pad away from the board. A focus ring moves between the buttons of the screen, or of the
 /// window on top of it, with the arrows and Tab (Shift+Tab back); Enter or Space presses the focused one. The
-/// first key only shows the ring where the focus starts, on the screen's main action. In the level list the arrows
+/// first arrow or Tab only shows the ring where the focus starts, on the screen's main action. In the level list the arrows
 /// move through the levels instead. Esc (or the pad's B) goes back one step, as a phone's back button would. The
 /// ring hides when the mouse moves. While a board is in play its cursor takes the arrows, Space and Enter.
 /// </summary>
@@ -40,7 +40,10 @@ public sealed class Ctrl_Teclado : Component
         if (controles.FocusNext || controles.FocusPrevious) foco.Step(controles.FocusPrevious);
         else if (controles.Stepped && ListaDeNiveles(manager) is { } lista) lista.MoverSeleccion(controles.StepX, controles.StepY);
         else if (controles.Stepped) foco.Move(controles.StepX, controles.StepY);
-        if (controles.Confirm) foco.Press();
+        if (!controles.Confirm) return;
+        foco.Press();
+        // A player who presses by key is shown where the focus goes next.
+        foco.RingShown = true;
     }
 
     /// <summary>One step back from wherever the player is; the window on top answers first.</summary>

@@ -78,7 +78,8 @@ public static class PlayHud
     private static void TarjetaPista(SceneObject barra, Ctrl_Game ctrl)
     {
         var tarjeta = Ui.Element(barra, "goPista").Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(720f, 140f));
-        Ui.Paint(tarjeta, Palette.Glass, 36f);
+        // Solid, as it lies over the title.
+        Ui.Paint(tarjeta, Palette.Ink, 36f);
         var texto = Ui.Text(Ui.Element(tarjeta.Owner, "txtPista").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 124f)), 36f, Palette.PaleText);
         texto.Wrap = true;
         ctrl.goPista = tarjeta.Owner;
