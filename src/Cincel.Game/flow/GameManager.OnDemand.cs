@@ -55,11 +55,15 @@ public sealed partial class GameManager
     /// <summary>The field, once the screen it belongs to has been built.</summary>
     private T Pedir<T>(ref Action<GameManager>? pendiente, ref T campo)
     {
-        if (pendiente is { } construir)
-        {
-            pendiente = null;
-            World.Build(() => construir(this));
-        }
+        if (pendiente is not null) Construir(ref pendiente);
         return campo;
+    }
+
+    // Apart from Pedir, so the closure is made when a screen is built, not on every read of a field.
+    private void Construir(ref Action<GameManager>? pendiente)
+    {
+        var construir = pendiente!;
+        pendiente = null;
+        World.Build(() => construir(this));
     }
 }
