@@ -11,13 +11,13 @@ public sealed class DesktopInputWindowTests
     {
         using var run = TwinRun.Start("desktop-quick", HeadlessGame.TutorialAnswered);
         StartScreenShows(run, "1-start");
-        run.QuickPress(Start(run).botPlay);
+        run.Press(Start(run).botPlay, quick: true);
         run.Twin.Wait(Settle);
         run.Shows("2-difficulties", DifficultyLooks(run));
-        run.QuickPress(Start(run).goBotDificultades.Transform.Children[0].Owner);
+        run.Press(Start(run).goBotDificultades.Transform.Children[0].Owner, quick: true);
         WaitForList(run);
         ListShows(run, "3-list");
-        run.QuickPress(Menu(run).botJugar);
+        run.Press(Menu(run).botJugar, quick: true);
         WaitForBoard(run);
         BoardShows(run, "4-board");
 
@@ -25,7 +25,7 @@ public sealed class DesktopInputWindowTests
         foreach (var (x, y) in HeadlessGame.Cells(mustGo, true).Take(3))
         {
             var standing = Look.Seen(Screenshot.Load(run.Window.Capture(run.ShotName("5-struck"))), cubes[x, y], $"the cube ({x}, {y}), knocked out");
-            run.QuickPressAt(cubes[x, y]);
+            run.PressAt(cubes[x, y], quick: true);
             run.Shows("5-struck", [standing with { Unlike = true }]);
         }
         Assert.Empty(run.Files.LoggedErrors());

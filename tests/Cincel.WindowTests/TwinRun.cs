@@ -73,32 +73,27 @@ internal sealed class TwinRun : IDisposable
         Files = new GameFiles(Game);
     }
 
-    /// <summary>Presses the button in or under <paramref name="target"/>, a part of the twin's scene; returns where.</summary>
-    public Vector2 Press(SceneObject target)
+    /// <summary>
+    /// Presses the button in or under <paramref name="target"/>, a part of the twin's scene, with a held click or,
+    /// <paramref name="quick"/>, a click quicker than a frame; returns where.
+    /// </summary>
+    public Vector2 Press(SceneObject target, bool quick = false)
     {
         var at = Twin.Tap(target);
-        Window.Click(at);
+        Click(at, quick);
         return at;
     }
 
-    public void PressAt(Vector2 at)
+    public void PressAt(Vector2 at, bool quick = false)
     {
         Twin.Tap(at);
-        Window.Click(at);
+        Click(at, quick);
     }
 
-    /// <summary>As <see cref="Press"/>, with a click quicker than a frame.</summary>
-    public Vector2 QuickPress(SceneObject target)
+    private void Click(Vector2 at, bool quick)
     {
-        var at = Twin.Tap(target);
-        Window.QuickClick(at);
-        return at;
-    }
-
-    public void QuickPressAt(Vector2 at)
-    {
-        Twin.Tap(at);
-        Window.QuickClick(at);
+        if (quick) Window.QuickClick(at);
+        else Window.Click(at);
     }
 
     /// <summary>

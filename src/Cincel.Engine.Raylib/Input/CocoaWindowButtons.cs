@@ -16,7 +16,7 @@ internal sealed unsafe partial class CocoaWindowButtons : IWindowButtons
     private const long MiddleButtonNumber = 2;
 
     // The handler is a plain function, so what it notes is static; there is one window at a time.
-    private static readonly Queue<(PointerButton Button, bool Down)> Pending = new();
+    private static readonly ButtonQueue Pending = new();
     private static nint ourWindow;
     private static nint typeSelector;
     private static nint windowSelector;
@@ -57,14 +57,7 @@ internal sealed unsafe partial class CocoaWindowButtons : IWindowButtons
         return null;
     }
 
-    public void Read(InputState input)
-    {
-        while (Pending.TryDequeue(out var change))
-        {
-            if (change.Down) input.PressButton(change.Button);
-            else input.ReleaseButton(change.Button);
-        }
-    }
+    public void Read(InputState input) => Pending.Read(input);
 
     public void Dispose() => SendPointer(objc_getClass("NSEvent"), sel_registerName("removeMonitor:"), monitor);
 
@@ -80,7 +73,7 @@ internal sealed unsafe partial class CocoaWindowButtons : IWindowButtons
             (OtherDown or OtherUp) when Send(nsEvent, buttonNumberSelector) == MiddleButtonNumber => PointerButton.Middle,
             _ => null,
         };
-        if (button is { } pressed) Pending.Enqueue((pressed, type is LeftDown or RightDown or OtherDown));
+        if (button is { } pressed) Pending.Add(pressed, type is LeftDown or RightDown or OtherDown);
         return nsEvent;
     }
 

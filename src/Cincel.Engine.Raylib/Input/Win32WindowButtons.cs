@@ -14,7 +14,7 @@ internal sealed unsafe partial class Win32WindowButtons : IWindowButtons
     private const uint LeftDown = 0x0201, LeftUp = 0x0202, RightDown = 0x0204, RightUp = 0x0205, MiddleDown = 0x0207, MiddleUp = 0x0208;
 
     // The window procedure is a plain function, so what it notes is static; there is one window at a time.
-    private static readonly Queue<(PointerButton Button, bool Down)> Pending = new();
+    private static readonly ButtonQueue Pending = new();
     private static nint glfwProcedure;
 
     private readonly nint window;
@@ -36,14 +36,7 @@ internal sealed unsafe partial class Win32WindowButtons : IWindowButtons
         return null;
     }
 
-    public void Read(InputState input)
-    {
-        while (Pending.TryDequeue(out var change))
-        {
-            if (change.Down) input.PressButton(change.Button);
-            else input.ReleaseButton(change.Button);
-        }
-    }
+    public void Read(InputState input) => Pending.Read(input);
 
     public void Dispose() => SetProcedure(window, glfwProcedure);
 
@@ -53,13 +46,13 @@ internal sealed unsafe partial class Win32WindowButtons : IWindowButtons
         switch (message)
         {
             case LeftDown or LeftUp:
-                Pending.Enqueue((PointerButton.Left, message == LeftDown));
+                Pending.Add(PointerButton.Left, message == LeftDown);
                 break;
             case RightDown or RightUp:
-                Pending.Enqueue((PointerButton.Right, message == RightDown));
+                Pending.Add(PointerButton.Right, message == RightDown);
                 break;
             case MiddleDown or MiddleUp:
-                Pending.Enqueue((PointerButton.Middle, message == MiddleDown));
+                Pending.Add(PointerButton.Middle, message == MiddleDown);
                 break;
         }
         return CallWindowProcW(glfwProcedure, window, message, wParam, lParam);

@@ -6,16 +6,7 @@ namespace Cincel.Tests.Game.Play;
 
 public sealed class KeyboardPlayTests
 {
-    // '.' must be knocked out. Row 0 holds a wrong blow at (1, 0); rows 1 and 4 have the clue [0].
-    private static readonly string[] Board =
-    [
-        ".####.",
-        "######",
-        "..#.##",
-        ".#.#.#",
-        "######",
-        "...#..",
-    ];
+    private static readonly string[] Board = PlayGame.SixBySix;
 
     [Fact]
     public void The_cursor_starts_top_left_stops_at_the_edges_and_Space_held_knocks_out_each_cube_it_enters_until_a_wrong_blow()

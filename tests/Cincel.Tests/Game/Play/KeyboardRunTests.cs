@@ -6,16 +6,7 @@ namespace Cincel.Tests.Game.Play;
 /// <summary>A new player without a mouse: from the start screen to a solved level and back, with the keys alone or a pad alone.</summary>
 public sealed class KeyboardRunTests
 {
-    // '.' must be knocked out.
-    private static readonly string[] Picture =
-    [
-        ".####.",
-        "######",
-        "..#.##",
-        ".#.#.#",
-        "######",
-        "...#..",
-    ];
+    private static readonly string[] Picture = PlayGame.SixBySix;
 
     [Theory]
     [InlineData(false)]

@@ -13,6 +13,17 @@ public sealed class PlayGame : IDisposable
 {
     public const float FrameSeconds = 1f / 30f;
 
+    /// <summary>A 6 × 6 level for play by pointer and by key: '.' a cube to knock out; rows 1 and 4 have the clue [0].</summary>
+    public static readonly string[] SixBySix =
+    [
+        ".####.",
+        "######",
+        "..#.##",
+        ".#.#.#",
+        "######",
+        "...#..",
+    ];
+
     /// <summary>Opens the game on the start screen and goes to level <paramref name="level"/> through the easy level list.</summary>
     public PlayGame(string[] rows, int level = 1, bool untilPlay = true, Action<PlayGame>? beforeLoad = null)
     {

@@ -4,16 +4,7 @@ namespace Cincel.Tests.Game.Play;
 
 public sealed class PlayInputTests
 {
-    // '.' must be knocked out. Rows 1 and 4 have the clue [0].
-    private static readonly string[] Board =
-    [
-        ".####.",
-        "######",
-        "..#.##",
-        ".#.#.#",
-        "######",
-        "...#..",
-    ];
+    private static readonly string[] Board = PlayGame.SixBySix;
 
     [Fact]
     public void A_hammer_drag_knocks_out_the_right_cubes_in_its_way_and_stops_at_the_first_wrong_one()
