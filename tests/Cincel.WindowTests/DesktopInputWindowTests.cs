@@ -63,6 +63,21 @@ public sealed class DesktopInputWindowTests
         Assert.Empty(run.Files.LoggedErrors());
     }
 
+    [Fact]
+    public void A_quick_Alt_Enter_switches_full_screen_and_back_and_presses_nothing()
+    {
+        using var run = TwinRun.Start("desktop-alt-enter", HeadlessGame.TutorialAnswered);
+        StartScreenShows(run, "1-start");
+        var windowed = run.Window.CurrentGeometry();
+        run.Window.QuickKey("alt+Return");
+        Poll.Until(run.Game, () => run.Window.CurrentGeometry() != windowed, TimeSpan.FromSeconds(10), () => "no full screen after Alt+Enter");
+        run.Window.QuickKey("alt+Return");
+        Poll.Until(run.Game, () => run.Window.CurrentGeometry() == windowed, TimeSpan.FromSeconds(10), () => "the window did not come back");
+        // Enter with Alt held pressed no Play: the start screen is as it was.
+        StartScreenShows(run, "2-start");
+        Assert.Empty(run.Files.LoggedErrors());
+    }
+
     private static void QuickKey(TwinRun run, Key key, string xKey)
     {
         run.Twin.Key(key);
