@@ -76,8 +76,9 @@ internal sealed class RaylibInput : IDisposable
     private bool ReadKeys(InputState input)
     {
         bool fullscreen = false;
-        // Alt pressed earlier in the same queue counts as held, so a quick Alt+Enter is a chord too.
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts as held when it was down at the end of the last frame, is down now, or comes earlier in this
+        // frame's queue: the press and the release of a quick Alt+Enter may fall into different frames.
+        bool alt = input.IsKeyDown(Key.Alt) || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
         {
             int key = code is > 0 and < HighestKeyCode ? KeyOfCode[code] : -1;
