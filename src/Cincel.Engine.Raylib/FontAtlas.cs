@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Cincel.Engine.Fonts;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,9 +10,7 @@ namespace Cincel.Engine.Raylib;
 /// stay crisp at every window size. Making a size takes 3 to 60 milliseconds, so a size is made only once it has
 /// been asked for a few frames running, and at most one a frame: until then it borrows the nearest size, scaled.
 /// Text whose size is animated thus costs nothing and is made crisp where it comes to rest. Sizes unused for a
-/// while are dropped.
-/// Advances come from the largest size rather than from each size, since raylib cuts each size's advances
-/// down to whole pixels, which packs small letters visibly tighter.
+/// while are dropped. Where glyphs go is <see cref="FontMetrics"/>' business, not the atlas'.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -26,7 +25,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly byte[] fileData;
     private readonly int[] codepoints;
     private readonly int[] glyphByCodepoint;
-    private readonly float[] advancePerPixel;
     private readonly int fallbackGlyph;
     private readonly Dictionary<int, SizedFont> sizes = [];
     private readonly Dictionary<int, Wanted> wanted = [];
@@ -34,22 +32,25 @@ internal sealed unsafe class FontAtlas : IDisposable
     private long frame;
     private bool madeOneThisFrame;
 
-    private FontAtlas(byte[] fileData, int[] codepoints, GlyphInfo* largest, Font first)
+    private FontAtlas(byte[] fileData, int[] codepoints, Font first, FontMetrics metrics)
     {
+        Metrics = metrics;
         this.fileData = fileData;
         this.codepoints = codepoints;
         sizes.Add(first.BaseSize, new SizedFont(first));
         glyphByCodepoint = new int[codepoints[^1] + 1];
         Array.Fill(glyphByCodepoint, -1);
-        advancePerPixel = new float[codepoints.Length];
+        // What the font lacks is drawn as '?'; a glyph it has but raylib left without a picture (a no-break
+        // space) draws nothing and still moves the pen.
         for (int i = 0; i < codepoints.Length; i++)
         {
-            // raylib leaves a glyph the font lacks empty, with no advance: draw those as '?'.
-            if (largest[i].AdvanceX != 0 || largest[i].Image.Data != null) glyphByCodepoint[codepoints[i]] = i;
-            advancePerPixel[i] = largest[i].AdvanceX / (float)LargestSize;
+            if (metrics.Covers(codepoints[i])) glyphByCodepoint[codepoints[i]] = i;
         }
         fallbackGlyph = Math.Max(0, glyphByCodepoint['?']); // else the space
     }
+
+    /// <summary>Where the glyphs go: the font's advances, as headless layouts read them too.</summary>
+    public FontMetrics Metrics { get; }
 
     /// <summary>Reads the font and makes its first size; null (with the reason logged) when it cannot.</summary>
     public static FontAtlas? Load(string path, int firstSize)
@@ -64,23 +65,19 @@ internal sealed unsafe class FontAtlas : IDisposable
             Log.Error($"cannot read font {path}: {e.Message}");
             return null;
         }
-        if (!HasSaneTableDirectory(data))
+        if (!HasSaneTableDirectory(data) || FontMetrics.Read(data) is not { } metrics)
         {
             Log.Error($"cannot use font {path}: not a TrueType or OpenType font");
             return null;
         }
-        int[] codepoints = Codepoints();
-        GlyphInfo* largest = LoadGlyphs(data, codepoints, LargestSize);
-        Font first = largest == null ? default : Rasterize(data, codepoints, firstSize);
+        int[] codepoints = FontCoverage.Codepoints;
+        Font first = Rasterize(data, codepoints, firstSize);
         if (first.Texture.Id == 0)
         {
-            if (largest != null) UnloadFontData(largest, codepoints.Length);
             Log.Error($"cannot use font {path}: not a TrueType or OpenType font");
             return null;
         }
-        var atlas = new FontAtlas(data, codepoints, largest, first);
-        UnloadFontData(largest, codepoints.Length);
-        return atlas;
+        return new FontAtlas(data, codepoints, first, metrics);
     }
 
     /// <summary>The font to draw text of <paramref name="pixelSize"/> with, and the scale for its glyphs (1 unless borrowed).</summary>
@@ -102,12 +99,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         int index = (uint)codepoint < (uint)glyphByCodepoint.Length ? glyphByCodepoint[codepoint] : -1;
         return index >= 0 ? index : fallbackGlyph;
     }
-
-    /// <summary>
-    /// How far a glyph moves the pen at <paramref name="pixelSize"/>, in whole pixels so every glyph lands on
-    /// one; rounded, where raylib cuts, so letters keep their spacing at small sizes.
-    /// </summary>
-    public float Advance(int glyph, int pixelSize) => MathF.Round(advancePerPixel[glyph] * pixelSize);
 
     /// <summary>Call once the frame is drawn: a size is only unloaded when no queued draw still refers to it.</summary>
     public void EndFrame()
@@ -225,23 +216,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         return glyphs;
-    }
-
-    // The eight languages' letters: ASCII, Latin-1, Latin Extended-A, Cyrillic, dashes, quotes, ellipsis, euro.
-    private static int[] Codepoints()
-    {
-        var list = new List<int>(600);
-        AddRange(list, 0x20, 0x7E);
-        AddRange(list, 0xA0, 0x17F);
-        AddRange(list, 0x400, 0x4FF);
-        AddRange(list, 0x2010, 0x2027);
-        list.Add(0x20AC);
-        return [.. list];
-    }
-
-    private static void AddRange(List<int> list, int first, int last)
-    {
-        for (int c = first; c <= last; c++) list.Add(c);
     }
 
     /// <summary>A size not made yet, asked for in every frame from the first to the last.</summary>

@@ -28,6 +28,9 @@ public sealed class ScriptedAdvertising : IAdvertising
 
     public bool BannerShown { get; private set; }
 
+    /// <summary>A phone banner's strip: 50 points at the test screen's density.</summary>
+    public float BannerHeight => BannerShown ? 100f : 0f;
+
     public int InterstitialsShown { get; private set; }
 
     public int RewardedShown { get; private set; }

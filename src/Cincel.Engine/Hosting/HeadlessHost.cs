@@ -30,7 +30,8 @@ public sealed class HeadlessHost : IHost
 
     public bool CloseRequested { get; private set; }
 
-    public ITextMetrics TextMetrics { get; } = new ApproximateTextMetrics();
+    /// <summary>How text is measured; without a font, roughly (a test that lays text out sets the game's font).</summary>
+    public ITextMetrics TextMetrics { get; set; } = ApproximateTextMetrics.Shared;
 
     /// <summary>Sound that plays for each clip's duration, frame by frame, and is heard by no one.</summary>
     public IAudioOutput Audio => audio;

@@ -12,6 +12,9 @@ namespace Cincel.Engine.Services;
 /// </summary>
 internal sealed class HouseAdPanel
 {
+    /// <summary>The banner's height in canvas units.</summary>
+    public const float BannerHeight = 170f;
+
     private static readonly Color Ink = new(0.13f, 0.14f, 0.18f);
     private static readonly Color Muted = new(0.72f, 0.74f, 0.8f);
 
@@ -43,7 +46,7 @@ internal sealed class HouseAdPanel
 
     public static HouseAdPanel Banner(SceneObject canvas)
     {
-        var root = Node(canvas, "Banner").Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 170f)).Owner;
+        var root = Node(canvas, "Banner").Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, BannerHeight)).Owner;
         root.AddComponent<Image>().Color = Ink;
         var panel = new HouseAdPanel(root, root.AddComponent<Button>(), showsTagline: true);
         panel.accents.Add(Inset(Node(root, "Accent"), Vector2.Zero, new Vector2(0f, 1f), 0f, -18f, 0f, 0f).Owner.AddComponent<Image>());
@@ -59,6 +62,8 @@ internal sealed class HouseAdPanel
         var root = Node(canvas, name).Fill().Owner;
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.8f);
         var card = Node(root, "Card").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(860f, 1180f)).Owner;
+        // The countdown above the card keeps its room.
+        card.AddComponent<FitInside>().Margin = withCountdown ? 110f : 24f;
         var face = card.AddComponent<Image>();
         face.Color = new Color(0.97f, 0.97f, 0.95f);
         face.CornerRadius = 48f;

@@ -49,6 +49,8 @@ public sealed class HouseAdvertising : Component, IAdvertising
 
     public bool IsInitialized => banner is not null;
 
+    public float BannerHeight => bannerWanted ? HouseAdPanel.BannerHeight * Owner.GetComponent<Canvas>()!.ScaleFactor : 0f;
+
     public bool IsInterstitialReady { get; private set; }
 
     public bool IsRewardedReady { get; private set; }

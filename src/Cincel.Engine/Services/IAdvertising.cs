@@ -12,6 +12,13 @@ public interface IAdvertising
 
     bool IsRewardedReady { get; }
 
+    /// <summary>
+    /// Screen pixels of the strip along the bottom that the banner covers, from <see cref="ShowBanner"/> to
+    /// <see cref="HideBanner"/>, whether it has loaded yet or not, so what must stay clear of it never jumps; 0
+    /// while no banner is wanted.
+    /// </summary>
+    float BannerHeight { get; }
+
     /// <summary>A banner click took the player out of the game.</summary>
     event EventHandler? BannerClicked;
 

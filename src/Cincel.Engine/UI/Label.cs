@@ -4,7 +4,11 @@ using Cincel.Engine.Scenes;
 
 namespace Cincel.Engine.UI;
 
-/// <summary>A text drawn inside its object's rectangle. <see cref="FontSize"/> is in canvas units.</summary>
+/// <summary>
+/// A text drawn inside its object's rectangle. <see cref="FontSize"/> is in canvas units. A text too large for
+/// the rectangle (after breaking, with <see cref="Wrap"/>) is drawn smaller until it fits, down to
+/// <see cref="TextFit.SmallestPixels"/>; below that it is left to overflow, which the layout audit reports.
+/// </summary>
 public sealed class Label : Component
 {
     public string Text { get; set; } = "";
@@ -21,19 +25,21 @@ public sealed class Label : Component
     /// <summary>Whether the text breaks at spaces to fit the width of its rectangle; its own line breaks stay.</summary>
     public bool Wrap { get; set; }
 
-    private (string Text, float Width, float FontSize, ITextMetrics Metrics)? brokenFor;
-    private string broken = "";
+    private (string Text, bool Wrap, float Width, float Height, float FontSize, float Smallest, ITextMetrics Metrics)? shownFor;
+    private (string Text, float FontSize) shown = ("", 0f);
 
-    /// <summary>The text as drawn in <paramref name="width"/> pixels; broken again only when something it depends on changed.</summary>
-    internal string Shown(float width, float fontSize, ITextMetrics metrics)
+    /// <summary>
+    /// The text and pixel size as drawn in a <paramref name="width"/> × <paramref name="height"/> pixel rectangle;
+    /// worked out again only when something it depends on changed.
+    /// </summary>
+    internal (string Text, float FontSize) Shown(float width, float height, float fontSize, float smallest, ITextMetrics metrics)
     {
-        if (!Wrap) return Text;
-        var wanted = (Text, width, fontSize, metrics);
-        if (brokenFor != wanted)
+        var wanted = (Text, Wrap, width, height, fontSize, smallest, metrics);
+        if (shownFor != wanted)
         {
-            brokenFor = wanted;
-            broken = TextWrap.Break(Text, width, fontSize, metrics);
+            shownFor = wanted;
+            shown = TextFit.Fit(Text, Wrap, width, height, fontSize, smallest, metrics);
         }
-        return broken;
+        return shown;
     }
 }

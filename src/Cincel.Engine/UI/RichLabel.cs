@@ -33,8 +33,9 @@ public sealed class RichLabel : Component
 
     private readonly List<Span> spans = [];
     private readonly List<Run> runs = [];
-    private (float Width, float FontSize, float LineSpacing, ITextMetrics? Metrics) laidOutFor;
+    private (float Width, float Height, float FontSize, float LineSpacing, float Smallest, ITextMetrics? Metrics) laidOutFor;
     private float lineHeight;
+    private float shownSize;
     private ScreenRect drawnAt;
 
     private enum TagKind
@@ -78,17 +79,27 @@ public sealed class RichLabel : Component
         clicks.Clicked += OpenLinkUnderPointer;
     }
 
-    /// <summary>Lists the runs inside <paramref name="rect"/>; the layout is redone only when the text, width or size changed.</summary>
+    /// <summary>
+    /// Lists the runs inside <paramref name="rect"/>, drawn smaller (down to <see cref="TextFit.SmallestPixels"/>)
+    /// when they would not fit it; the layout is redone only when the text, rectangle or size changed.
+    /// </summary>
     internal void Draw(ScreenRect rect, float scale, DrawList into)
     {
-        float fontSize = FontSize * scale;
         var metrics = World.TextMetrics ?? ApproximateTextMetrics.Shared;
-        var wanted = (rect.Width, fontSize, LineSpacing, (ITextMetrics?)metrics);
+        float smallest = TextFit.SmallestPixels(World.ScreenSize);
+        var wanted = (rect.Width, rect.Height, FontSize * scale, LineSpacing, smallest, (ITextMetrics?)metrics);
         if (wanted != laidOutFor)
         {
-            Layout(rect.Width, fontSize, metrics);
             laidOutFor = wanted;
+            shownSize = FontSize * scale;
+            while (true)
+            {
+                Layout(rect.Width, shownSize, metrics);
+                if (Fits(rect) || shownSize <= smallest) break;
+                shownSize = MathF.Max(smallest, shownSize * 0.94f);
+            }
         }
+        float fontSize = shownSize;
         drawnAt = rect;
         foreach (var run in runs)
         {
@@ -101,6 +112,15 @@ public sealed class RichLabel : Component
                 Align = TextAlign.TopLeft,
             });
         }
+    }
+
+    private bool Fits(ScreenRect rect)
+    {
+        foreach (var run in runs)
+        {
+            if (run.X + run.Width > rect.Width + 0.5f || run.Y + shownSize > rect.Height + 0.5f) return false;
+        }
+        return true;
     }
 
     private void OpenLinkUnderPointer()

@@ -38,7 +38,7 @@ public sealed class UiInput
     internal IReadOnlyList<(Component Target, ScreenRect Rect)> Targets => targets;
 
     /// <summary>The topmost element at <paramref name="point"/> that catches the pointer, as of the last drawn frame.</summary>
-    internal Component? TopmostAt(Vector2 point)
+    public Component? TopmostAt(Vector2 point)
     {
         for (int i = targets.Count - 1; i >= 0; i--)
         {
@@ -81,7 +81,7 @@ public sealed class UiInput
     }
 
     /// <summary>The button a press on <paramref name="target"/> reaches: its own or an ancestor's, within its canvas.</summary>
-    internal static Button? ButtonOf(SceneObject? target)
+    public static Button? ButtonOf(SceneObject? target)
     {
         for (; target is not null; target = target.Parent)
         {

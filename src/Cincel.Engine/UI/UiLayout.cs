@@ -76,8 +76,14 @@ internal static class UiLayout
         if (node is not null)
         {
             (min, size) = node.Resolve(parentMin, parentSize);
-            var scale = target.Transform.LocalScale;
-            if (scale.X != 1f || scale.Y != 1f) toScreen = toScreen.ScaledAbout(min + size * node.Pivot, new Vector2(scale.X, scale.Y));
+            var scale = new Vector2(target.Transform.LocalScale.X, target.Transform.LocalScale.Y);
+            if (target.GetComponent<FitInside>() is { Enabled: true } fit)
+            {
+                var (factor, move) = fit.Fit(min, size, node.Pivot, parentMin, parentSize, toScreen.Scale.Y);
+                min += move;
+                scale *= factor;
+            }
+            if (scale.X != 1f || scale.Y != 1f) toScreen = toScreen.ScaledAbout(min + size * node.Pivot, scale);
         }
         if (node is not null) node.ScreenRect = toScreen.Apply(min, size);
         VisitContents(target, min, size, toScreen, pass);
@@ -132,10 +138,12 @@ internal static class UiLayout
         {
             if (visible && label.Text.Length > 0 && label.Color.A > 0f)
             {
-                float fontSize = label.FontSize * scale;
+                var world = target.World;
+                var (text, fontSize) = label.Shown(rect.Width, rect.Height, label.FontSize * scale, TextFit.SmallestPixels(world.ScreenSize),
+                    world.TextMetrics ?? ApproximateTextMetrics.Shared);
                 into.Ui.Add(new UiDraw(UiDrawKind.Text, rect, label.Color)
                 {
-                    Text = label.Shown(rect.Width, fontSize, target.World.TextMetrics ?? ApproximateTextMetrics.Shared),
+                    Text = text,
                     FontSize = fontSize,
                     Align = label.Align,
                 });

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cincel.Engine.Cameras;
 using Cincel.Engine.Hosting;
 using Cincel.Engine.Rendering;
@@ -7,9 +8,10 @@ using Cincel.Engine.Time;
 namespace Cincel;
 
 /// <summary>
-/// On the play camera: shrinks the group framing in small steps until the left side of the board's box is on
-/// screen. The framing only ever shrinks here, so after a window resize it goes back to the size the game last
-/// set and lets the watcher shrink again.
+/// On the play camera: shrinks the group framing in small steps until the board's box is inside the area it is
+/// framed in (the framing's viewport, kept clear of the HUD by <see cref="BoardSafeArea"/>). The framing only
+/// ever shrinks here, so after a window resize it goes back to the size the game last set and lets the watcher
+/// shrink again.
 /// </summary>
 public sealed class Ctrl_VCArreglo : Component
 {
@@ -24,7 +26,14 @@ public sealed class Ctrl_VCArreglo : Component
     private const float Paso = 0.01f;
     private const float EsperaAntesDeAjustar = 0.25f;
 
+    /// <summary>Pixels a corner may stand past the area: the box reaches past the cubes by their radius anyway.</summary>
+    private const float Holgura = 2f;
+
+    /// <summary>World units within which the camera counts as where its framing wants it.</summary>
+    private const float EnReposo = 0.05f;
+
     private Camera? camaraPrincipal;
+    private CameraBrain? cerebro;
     private float tamanoFijado;
     private PixelSize pantalla;
 
@@ -82,11 +91,37 @@ public sealed class Ctrl_VCArreglo : Component
         Encuadre.FramingSize = tamano;
     }
 
+    /// <summary>
+    /// The board's box, across the view at its centre as the framing measures it, lies inside the area it is framed
+    /// in. Only this camera's own view, come to rest, is judged: while another is live, the rig blends to this one,
+    /// or this one still follows a change of its framing (a card opening beside the board), the board counts as
+    /// fitting, so neither a blend nor the framing's own damping ever shrinks it.
+    /// </summary>
     private bool CheckEntra()
     {
         camaraPrincipal ??= World.FindComponent<Camera>();
-        if (ctg.BoundingBox is not var (min, _) || camaraPrincipal is null) return true;
-        return camaraPrincipal.View.WorldToScreenPoint(min, World.ScreenSize).X > 0f;
+        cerebro ??= World.FindComponent<CameraBrain>();
+        if (ctg.BoundingBox is not var (min, max) || camaraPrincipal is null) return true;
+        if (cerebro is not null && (cerebro.LiveCamera != cvc || cerebro.IsBlending)) return true;
+        var screen = World.ScreenSize;
+        var ideal = Encuadre.IdealPosition(cvc.Transform.Rotation, cvc.FieldOfView, screen.Width / (float)Math.Max(1, screen.Height));
+        if (ideal is { } posicion && Vector3.Distance(posicion, cvc.Transform.Position) > EnReposo) return true;
+        var view = camaraPrincipal.View;
+        var centro = (min + max) * 0.5f;
+        var mitad = (max - min) * 0.5f;
+        var ancho = view.Right * GroupFraming.Extent(mitad, view.Right);
+        var alto = view.Up * GroupFraming.Extent(mitad, view.Up);
+        var (desde, hasta) = Encuadre.Viewport;
+        // The viewport is y up, the screen's pixels y down.
+        float izquierda = desde.X * screen.Width - Holgura, derecha = hasta.X * screen.Width + Holgura;
+        float arriba = (1f - hasta.Y) * screen.Height - Holgura, abajo = (1f - desde.Y) * screen.Height + Holgura;
+        for (int esquina = 0; esquina < 4; esquina++)
+        {
+            var punto = centro + ((esquina & 1) == 0 ? -ancho : ancho) + ((esquina & 2) == 0 ? -alto : alto);
+            var enPantalla = view.WorldToScreenPoint(punto, screen);
+            if (enPantalla.X < izquierda || enPantalla.X > derecha || enPantalla.Y < arriba || enPantalla.Y > abajo) return false;
+        }
+        return true;
     }
 
     private void Ajustar() => Encuadre.FramingSize -= Paso;

@@ -63,6 +63,12 @@ public sealed partial class GameManager
         transicion_ = StartSequence(EsperarIniciarJuego());
     }
 
+    /// <summary>
+    /// The share of its free area the board's camera box fills in play. The box reaches half a cube past the board
+    /// on every side, so the board with its clue strips fills about 70 % of the area.
+    /// </summary>
+    public const float EncuadreJuego = 0.92f;
+
     /// <summary>Makes the game camera live and frames the board afresh; the board calls it when it has started.</summary>
     public void ZoomJuego()
     {
@@ -72,7 +78,7 @@ public sealed partial class GameManager
         var arreglo = camJuego.GetComponent<Ctrl_VCArreglo>();
         arreglo?.Reiniciar();
         // Through the watcher, so a window resize goes back to this size.
-        arreglo?.FijarEncuadre(0.7f);
+        arreglo?.FijarEncuadre(EncuadreJuego);
     }
 
     /// <summary>The camera rig's camera-activated event.</summary>

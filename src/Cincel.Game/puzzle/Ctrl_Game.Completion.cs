@@ -18,8 +18,11 @@ public sealed partial class Ctrl_Game
     private const float EsperaConfetis = 1f;
     private const float EsperaEntreConfetis = 0.3f;
 
-    /// <summary>The close-in on a solved board; the group framing's size is the share of the view the board fills, so it grows.</summary>
-    private const float AcercarFinal = 1.25f;
+    /// <summary>
+    /// The close-in on a solved board: the framing holds a sphere around it that every turn of its spin stays
+    /// inside, at this share of the free area, so the spinning sculpture stays whole on screen.
+    /// </summary>
+    private const float EncuadreGiro = 0.85f;
 
     /// <summary>The confetti and the glow are laid out around a board this many cells wide, and scaled to the one in play.</summary>
     private const float AnchoEfectos = 6f;
@@ -27,6 +30,9 @@ public sealed partial class Ctrl_Game
     private const int MaxColoresConfeti = 8;
 
     public SceneObject goBrillo = null!;
+
+    /// <summary>The middle of the spinning sculpture, which the camera keeps in view with its reach.</summary>
+    public SceneObject goCentroGiro = null!;
     public List<SceneObject> lConfetis = [];
     public SceneObject vPasado = null!;
     public SceneObject vPasadoTutorial = null!;
@@ -116,9 +122,9 @@ public sealed partial class Ctrl_Game
         AudioManager.Instance?.PlaySound(audio_fanfare, true);
         OcultarSobranteFinal();
 
-        var encuadre = vCamera.Framing!;
-        encuadre.FrameDamping = 5f;
-        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.FijarEncuadre(encuadre.FramingSize * AcercarFinal);
+        vCamera.Framing!.FrameDamping = 5f;
+        EncuadrarGiro();
+        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.FijarEncuadre(EncuadreGiro);
 
         ColocarEfectosFinales();
         goBrillo.SetActive(true);
@@ -144,6 +150,24 @@ public sealed partial class Ctrl_Game
             AudioManager.Instance?.PlaySound(audio_explosionConfeti, true);
             yield return Wait.RealSeconds(EsperaEntreConfetis);
         }
+    }
+
+    /// <summary>
+    /// Frames the sculpture by a sphere round its turning axis that holds the board in every turn: the clue strips,
+    /// hidden now, leave the camera group, so the board itself comes closer.
+    /// </summary>
+    private void EncuadrarGiro()
+    {
+        foreach (var borde in lBordeNumsTop.Concat(lBordeNumsIzq))
+        {
+            camGroup.RemoveMember(borde.Transform);
+            camGroup.RemoveMember(borde.Extremo);
+        }
+        // Cubes stand a unit apart round the axis, at heights 2 to H + 1, each counted with a radius of 1.
+        float radio = MathF.Max(Ancho / 2f + 1f, Alto / 2f + 0.5f);
+        goCentroGiro.Transform.Position = goEscultura.Transform.Position + new Vector3(0f, (Alto + 3) / 2f, 0f);
+        camGroup.RemoveMember(goCentroGiro.Transform);
+        camGroup.AddMember(goCentroGiro.Transform, 1f, radio);
     }
 
     /// <summary>Centres the glow behind the board and the confetti around it, at the board's size, in the picture's colours.</summary>

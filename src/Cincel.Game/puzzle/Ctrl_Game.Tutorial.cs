@@ -1,6 +1,5 @@
 using Cincel.Engine.Assets;
 using Cincel.Engine.Scenes;
-using Cincel.Engine.Time;
 using Cincel.Engine.UI;
 
 namespace Cincel;
@@ -12,10 +11,6 @@ namespace Cincel;
 public sealed partial class Ctrl_Game
 {
     public const int UltimaFaseTutorial = 4;
-
-    private const float EsperaCamaraTutorial4 = 1f;
-    private const float AmortiguacionTutorial4 = 1f;
-    private const float EncuadreTutorial4 = 0.38f;
 
     public SceneObject goTutoBienvenida = null!;
     public RichLabel txtTutoBienvenida = null!;
@@ -112,7 +107,6 @@ public sealed partial class Ctrl_Game
             bloqueadoPincelTuto = false;
         }
         txtTutoAyuda.Text = GameManager.Instance.GetTraduccion("tuto_" + fase);
-        if (fase == UltimaFaseTutorial) EsperarYAJustarCamaraTutorial4();
     }
 
     /// <summary>A solved phase: input closes, so the solved board cannot report twice, and the task-done window opens.</summary>
@@ -123,15 +117,5 @@ public sealed partial class Ctrl_Game
         goTutoVTareaOk.SetActive(true);
         goVTutoAyuda.SetActive(false);
         FirebaseManager.Instance?.FirebaseEvent("nonogram", "tutorial", "fase_" + GameManager.Instance!.iFaseTutorial);
-    }
-
-    private void EsperarYAJustarCamaraTutorial4() => StartSequence(AjustarCamaraTutorial4());
-
-    /// <summary>A second after the last phase loads, the view slowly draws back to a smaller framing of its board.</summary>
-    private IEnumerator<Wait?> AjustarCamaraTutorial4()
-    {
-        yield return Wait.Seconds(EsperaCamaraTutorial4);
-        vCamera.Framing!.FrameDamping = AmortiguacionTutorial4;
-        vCamera.Owner.GetComponent<Ctrl_VCArreglo>()?.FijarEncuadre(EncuadreTutorial4);
     }
 }

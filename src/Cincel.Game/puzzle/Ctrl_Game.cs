@@ -61,6 +61,7 @@ public sealed partial class Ctrl_Game : Component
         rewardedVidaVisto = false;
         primeraVez = false;
         goBrillo.SetActive(false);
+        camGroup.RemoveMember(goCentroGiro.Transform);
         terminado = false;
         ReiniciarVidas();
         // Undoes the spin of a solved board.

@@ -21,6 +21,10 @@ public static class EditorHud
 
     private const float Margen = 36f;
     private const float AlturaPaneles = 40f;
+
+    // Where the two panels come to rest, slid up from below.
+    private static readonly Vector2 ColorEnReposo = new(Margen, AlturaPaneles);
+    private static readonly Vector2 ComprobarEnReposo = new(-Margen, AlturaPaneles);
     private const float LadoMuestra = 62f;
 
     private const int Degradado = 256;
@@ -30,12 +34,14 @@ public static class EditorHud
     private static readonly Picture ClaroANegro = Gradiente(1, Degradado, t => new Rgba32(0, 0, 0, Byte(t)));
     private static readonly Picture Tonos = Gradiente(Degradado, 1, t => Rgba(new HsvColor(t, 1f, 1f).ToRgb()));
 
-    public static void Build(SceneObject canvas, Ctrl_Game ctrl)
+    public static void Build(SceneObject canvas, Ctrl_Game ctrl, BoardSafeArea area)
     {
         var editor = Ui.Element(canvas, "Editor").Fill().Owner;
-        PanelColor(editor, ctrl);
-        PanelComprobar(editor, ctrl);
+        area.lReservas.Add(new BoardSafeArea.Reserva(PanelColor(editor, ctrl), ColorEnReposo));
+        area.lReservas.Add(new BoardSafeArea.Reserva(PanelComprobar(editor, ctrl), ComprobarEnReposo));
         ctrl.txtIaResultado = Veredicto(editor);
+        area.lReservas.Add(new BoardSafeArea.Reserva(ctrl.txtIaResultado.Owner.GetComponent<RectNode>()!));
+        area.lReservas.Add(new BoardSafeArea.Reserva(editor.Find("BotCopiarCodigo")!.GetComponent<RectNode>()!));
         ImportHud.Build(editor, ctrl);
         ctrl.vSelectColor = VentanaColor(editor, ctrl);
         ctrl.pfColorHistorial = new Template("ColorHistorial", muestra => Muestra(muestra, ctrl));
@@ -45,9 +51,9 @@ public static class EditorHud
     }
 
     /// <summary>The current colour, which opens the colour window, and the history of picked colours beside it.</summary>
-    private static void PanelColor(SceneObject editor, Ctrl_Game ctrl)
+    private static RectNode PanelColor(SceneObject editor, Ctrl_Game ctrl)
     {
-        var panel = Panel(editor, "PanelColor", new Vector2(0f, 0f), new Vector2(Margen, AlturaPaneles));
+        var panel = Panel(editor, "PanelColor", new Vector2(0f, 0f), ColorEnReposo);
 
         var marco = Ui.Element(panel, "Marco").Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(204f));
         Ui.Paint(marco, Palette.Paper, 102f).RaycastTarget = false;
@@ -64,12 +70,13 @@ public static class EditorHud
 
         var vista = Ui.Element(panel, "Historial").Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(3f * LadoMuestra + 2f * 12f, 212f));
         ctrl.gridLayout = ScrollingGrid.Create(vista, "Muestras", 3, LadoMuestra, 12f).Grid;
+        return panel.GetComponent<RectNode>()!;
     }
 
     /// <summary>The check (I) and save (S) buttons, so a player at a keyboard finds the keys too.</summary>
-    private static void PanelComprobar(SceneObject editor, Ctrl_Game ctrl)
+    private static RectNode PanelComprobar(SceneObject editor, Ctrl_Game ctrl)
     {
-        var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles));
+        var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), ComprobarEnReposo);
         BotonTecla(panel, "BotComprobar", "check", "I", 142f, Palette.Accent, Color.White, ctrl.ActivarIA);
         BotonTecla(panel, "BotGuardar", "save", "S", 22f, Palette.Light, Palette.Ink, ctrl.GeneratePNG);
         // The drawing as a code to share, in the top corner away from the board; Ctrl+C does the same.
@@ -78,6 +85,7 @@ public static class EditorHud
         esquina.AnchorMin = esquina.AnchorMax = esquina.Pivot = new Vector2(0f, 1f);
         esquina.AnchoredPosition = new Vector2(Margen, -34f);
         copiar.Clicked += ctrl.CopiarCodigo;
+        return panel.GetComponent<RectNode>()!;
     }
 
     /// <summary>The verdict of the last check (or the save's notice) over the buttons; hidden until first used.</summary>

@@ -25,11 +25,14 @@ public static class PlayHud
     private const float SeparacionModos = 236f;
     private const float BotonAyuda = 190f;
 
-    public static void Build(SceneObject canvasJuego, Ctrl_Game ctrlGame)
+    public static void Build(SceneObject canvasJuego, Ctrl_Game ctrlGame, BoardSafeArea area)
     {
         var arriba = BarraSuperior(canvasJuego, ctrlGame);
         var herramientas = Herramientas(canvasJuego, ctrlGame);
         var ayuda = Ayuda(canvasJuego, ctrlGame);
+        area.lReservas.Add(new BoardSafeArea.Reserva(arriba.GetComponent<RectNode>()!, ArribaVisible, hijos: true));
+        area.lReservas.Add(new BoardSafeArea.Reserva(herramientas.GetComponent<RectNode>()!, ModoVisible));
+        area.lReservas.Add(new BoardSafeArea.Reserva(ayuda.GetComponent<RectNode>()!, AyudaVisible));
         ctrlGame.lObjsOcultarFinal = [arriba, herramientas, ayuda];
         ctrlGame.lObjetosNoEdicion.Add(herramientas);
         ctrlGame.lObjetosNoEdicion.Add(ayuda);
@@ -46,7 +49,7 @@ public static class PlayHud
         barra.SizeDelta = new Vector2(0f, 300f);
         barra.AnchoredPosition = ArribaFuera;
 
-        // Below the title's row and beside the board, on the left, on screens of either shape.
+        // Placed by the screen's shape (PlayHudLayout).
         var vidas = Ui.Element(barra.Owner, "Vidas").Place(new Vector2(0f, 1f), new Vector2(36f, -172f), new Vector2(500f, 96f));
         Ui.Paint(vidas, Palette.Shadow, 48f);
         ctrl.lObjetosNoEdicion.Add(vidas.Owner);
@@ -71,6 +74,9 @@ public static class PlayHud
         pausa.Clicked += () => ctrl.ClickPause(true);
         ctrl.botPausa = pausa.Owner;
         TarjetaPista(barra.Owner, ctrl);
+        var colocacion = barra.Owner.AddComponent<PlayHudLayout>();
+        colocacion.vidas = vidas;
+        colocacion.titulo = ctrl.txtNumNivel.Owner.GetComponent<RectNode>()!;
         return barra.Owner;
     }
 

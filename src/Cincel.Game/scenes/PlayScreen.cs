@@ -24,6 +24,7 @@ public static class PlayScreen
 
         var ctrlGame = canvasJuego.AddComponent<Ctrl_Game>();
         ctrlGame.goEscultura = escultura;
+        ctrlGame.goCentroGiro = world.CreateObject("CentroGiro");
         ctrlGame.pfCubo3D = CuboTemplate.Cubo3D;
         ctrlGame.pfBordeTop3D = BordeNumsTemplates.BordeTop3D;
         ctrlGame.pfBordeLeft3D = BordeNumsTemplates.BordeLeft3D;
@@ -43,21 +44,27 @@ public static class PlayScreen
         var camJuego = GameScene.VirtualCamera(world, "CamJuego", new Vector3(0f, 8f, -15f), active: false);
         // Seen slightly from above, so the tops of the cubes show.
         camJuego.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
-        camJuego.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.7f, FrameDamping = 0.5f, ScreenY = 0.443f };
+        camJuego.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.7f, FrameDamping = 0.5f, ScreenY = 0.5f };
         var arreglo = camJuego.Owner.AddComponent<Ctrl_VCArreglo>();
         arreglo.ctg = camGroup;
         arreglo.cvc = camJuego;
         ctrlGame.vCamera = camJuego;
+        var area = camJuego.Owner.AddComponent<BoardSafeArea>();
+        area.cvc = camJuego;
+        area.ctg = camGroup;
+        area.canvas = canvasJuego.GetComponent<Canvas>()!;
+        area.ctrlGame = ctrlGame;
+        area.lReservas.Add(new BoardSafeArea.Reserva(ctrlGame.txtNumNivel.Owner.GetComponent<RectNode>()!));
 
         // Looking down on the rubble in front of where the board stood.
         var camPerder = GameScene.VirtualCamera(world, "CamPerder", new Vector3(0f, 14f, -18f), active: false);
         camPerder.Transform.LocalEulerAngles = new Vector3(32f, 0f, 0f);
         camPerder.Framing = new GroupFraming { Group = camGroup, FramingSize = 0.55f, FrameDamping = 1.5f, ScreenY = 0.6f };
         ctrlGame.vCameraPerder = camPerder;
-        PlayHud.Build(canvasJuego, ctrlGame);
-        EditorHud.Build(canvasJuego, ctrlGame);
+        PlayHud.Build(canvasJuego, ctrlGame, area);
+        EditorHud.Build(canvasJuego, ctrlGame, area);
         PlayWindows.Build(canvasJuego, ctrlGame);
-        TutorialHud.Build(canvasJuego, ctrlGame);
+        TutorialHud.Build(canvasJuego, ctrlGame, area);
         Celebration.Build(world, ctrlGame);
         ctrlGame.audio_terminar = GameSounds.Terminar;
         ctrlGame.audio_preguntarRewarded = GameSounds.PreguntarRewarded;

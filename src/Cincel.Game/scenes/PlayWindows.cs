@@ -77,7 +77,7 @@ public static class PlayWindows
     private static SceneObject VentanaPasado(SceneObject canvas, Ctrl_Game ctrl)
     {
         var ventana = Ui.Element(canvas, "vPasado").Fill().Owner;
-        var tarjeta = Ui.Element(ventana, "Tarjeta").Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(980f, 370f));
+        var tarjeta = Ui.Element(ventana, "Tarjeta").Place(new Vector2(0.5f, 0f), new Vector2(0f, VentanaPasadoLayout.Abajo), VentanaPasadoLayout.Tamano);
         Ui.Paint(tarjeta, Palette.Glass, 48f);
         Ui.Localised(Ui.Element(tarjeta.Owner, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(920f, 96f)), "level_passed", 78f, Palette.Gold);
         ctrl.txtPistasUsadas = Ui.Text(Ui.Element(tarjeta.Owner, "PistasUsadas").Place(new Vector2(0.5f, 1f), new Vector2(0f, -126f), new Vector2(920f, 56f)), 40f, Palette.PaleText);
@@ -91,7 +91,7 @@ public static class PlayWindows
         ctrl.txtCopiarCodigo = rotulo;
         var animator = ventana.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
-        animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -420f), new Vector2(0f, 40f), Ease.OutBack, target: "Tarjeta"));
+        animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -420f), new Vector2(0f, VentanaPasadoLayout.Abajo), Ease.OutBack, target: "Tarjeta"));
         animator.DefaultState = "abrir";
         var colocacion = ventana.AddComponent<VentanaPasadoLayout>();
         colocacion.tarjeta = tarjeta;

@@ -19,13 +19,15 @@ public static class TutorialHud
     private static readonly Vector2 TareaAlto = new(1000f, 300f);
     private static readonly Vector2 TareaAncho = new(540f, 300f);
 
-    public static void Build(SceneObject canvasJuego, Ctrl_Game ctrl)
+    public static void Build(SceneObject canvasJuego, Ctrl_Game ctrl, BoardSafeArea area)
     {
         (ctrl.goVTutoAyuda, ctrl.txtTutoAyuda) = PanelAyuda(canvasJuego);
         ctrl.goTutoVTareaOk = TareaOk(canvasJuego, ctrl);
         ctrl.goTutoBienvenida = Bienvenida(canvasJuego, ctrl);
         // Last, so it stays above the welcome question's curtain: skipping answers it.
         ctrl.botSkip = Saltar(canvasJuego, ctrl);
+        foreach (var pieza in (SceneObject[])[ctrl.goVTutoAyuda, ctrl.goTutoVTareaOk, ctrl.botSkip])
+            area.lReservas.Add(new BoardSafeArea.Reserva(pieza.GetComponent<RectNode>()!));
     }
 
     private static (SceneObject Panel, RichLabel Texto) PanelAyuda(SceneObject canvas)
@@ -54,7 +56,7 @@ public static class TutorialHud
     private static SceneObject Bienvenida(SceneObject canvas, Ctrl_Game ctrl)
     {
         var (ventana, tarjeta) = Cards.Window(canvas, "goTutoBienvenida", 0.55f, new Vector2(860f, 660f));
-        var texto = Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(740f, 300f));
+        var texto = Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(740f, 250f));
         ctrl.txtTutoBienvenida = Etiqueta(texto, 58f);
         var si = Buttons.Pill(tarjeta, "Si", "teach_me", new Vector2(0.5f, 200f), new Vector2(620f, 140f), Palette.Accent, Color.White);
         si.Clicked += () => ctrl.QuiereHacerTutorial(true);
@@ -78,6 +80,7 @@ public static class TutorialHud
     {
         var tarjeta = Ui.Element(canvas, name).Owner;
         Ui.Paint(tarjeta, Palette.Paper, 48f);
+        Cards.FitWindow(tarjeta);
         var colocacion = tarjeta.AddComponent<TutorialHudLayout>();
         colocacion.tamanoAlto = tamanoAlto;
         colocacion.tamanoAncho = tamanoAncho;

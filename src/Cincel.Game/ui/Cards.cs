@@ -35,12 +35,20 @@ public static class Cards
         window.SetActive(false);
     }
 
-    /// <summary>A rounded card of <paramref name="size"/> in the middle of its parent.</summary>
+    /// <summary>A rounded card of <paramref name="size"/> in the middle of its parent, made smaller where the window (less the banner) is.</summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 size)
     {
         var card = Ui.Centred(parent, name, Vector2.Zero, size).Owner;
         Ui.Paint(card, Palette.Paper, 48f);
+        FitWindow(card);
         return card;
+    }
+
+    /// <summary>Keeps <paramref name="card"/> inside the window with a margin, above the banner, scaled down where it must be.</summary>
+    public static void FitWindow(SceneObject card)
+    {
+        card.AddComponent<FitInside>();
+        card.AddComponent<KeepAboveBanner>();
     }
 
     /// <summary>

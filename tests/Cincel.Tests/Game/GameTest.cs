@@ -23,6 +23,8 @@ public sealed class GameTest : IDisposable
     public GameTest(Action<GameTest>? beforeLoad = null, bool firstRun = false, bool texts = true)
     {
         Test = new TestWorld(t => GameStartup.CreateWorld(t.Settings, t.Assets, Doubles.For(t.Host.Audio, t.PicturesFolder), randomSeed: 1));
+        // Labels wrap and fit by the shipped font's own advances, as in the window.
+        Test.Host.TextMetrics = ShippedFont.Metrics;
         logSubscription = Log.Listen((level, line) => LogLines.Add((level, line)));
         if (!firstRun) Test.Settings.SetInt(GameManager.tutorialMostrado, 1);
         if (texts) File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Texts.csv"), Path.Combine(Test.AssetsFolder, "Texts.csv"));

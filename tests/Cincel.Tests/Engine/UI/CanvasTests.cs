@@ -39,12 +39,12 @@ public sealed class CanvasTests : IDisposable
         // Top-right corner, 20 units in from each edge, 200 × 100 units: half that in pixels on this screen.
         badge.AddComponent<RectNode>().Place(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(200f, 100f));
         var child = test.World.CreateObject("child", badge);
-        child.AddComponent<RectNode>().Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(40f, 40f));
+        child.AddComponent<RectNode>().Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(60f, 60f));
         child.AddComponent<Label>().Text = "7";
         test.Run();
 
         Assert.Equal(new ScreenRect(430f, 10f, 100f, 50f), badge.GetComponent<RectNode>()!.ScreenRect);
-        Assert.Equal(new ScreenRect(430f, 40f, 20f, 20f), child.GetComponent<RectNode>()!.ScreenRect);
+        Assert.Equal(new ScreenRect(430f, 30f, 30f, 30f), child.GetComponent<RectNode>()!.ScreenRect);
         var text = Assert.Single(test.Host.LastFrame.Ui, d => d.Kind == UiDrawKind.Text);
         Assert.Equal("7", text.Text);
         Assert.Equal(24f, text.FontSize);

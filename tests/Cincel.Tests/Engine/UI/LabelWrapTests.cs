@@ -40,4 +40,25 @@ public sealed class LabelWrapTests
 
         string? Drawn() => test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text).Text;
     }
+
+    // At a 540 × 960 window canvas units are half pixels; the floor there is 12 pixels.
+    [Theory]
+    [InlineData("fits", false, 40f, 20f)]
+    [InlineData("a caption wider than its pill", false, 40f, 12f)]
+    [InlineData("a caption wider than its pill", true, 40f, 16.5f)]
+    public void A_text_too_large_for_its_box_is_drawn_smaller_down_to_the_floor(string text, bool wrap, float fontSize, float expected)
+    {
+        using var test = new TestWorld();
+        test.Host.ScreenSize = new PixelSize(540, 960);
+        var canvas = test.World.CreateObject("canvas");
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var element = test.World.CreateObject("label", canvas);
+        element.AddComponent<RectNode>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 100f));
+        var label = element.AddComponent<Label>();
+        (label.Text, label.Wrap, label.FontSize) = (text, wrap, fontSize);
+        test.Run();
+
+        var drawn = test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text);
+        Assert.Equal(expected, drawn.FontSize, 0.5f);
+    }
 }

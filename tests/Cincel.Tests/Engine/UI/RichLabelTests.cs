@@ -47,7 +47,7 @@ public sealed class RichLabelTests : IDisposable
 
     [Theory]
     [InlineData("aaaa bbbb cccc dddd eeee", "aaaa bbbb|cccc dddd|eeee")]
-    [InlineData("aaaa bbbbbbbbbbbbbb cc", "aaaa|bbbbbbbbbbbbbb|cc")]
+    [InlineData("aaaa bbbbbbbbb cc", "aaaa|bbbbbbbbb|cc")]
     [InlineData("<color=red>aaaa bbbb</color> cccc", "aaaa bbbb|cccc")]
     [InlineData("aa<br><br>bb\ncc", "aa||bb|cc")]
     public void Words_wrap_to_the_width_and_breaks_start_new_lines(string text, string lines)
@@ -72,6 +72,16 @@ public sealed class RichLabelTests : IDisposable
         Tap("that");
 
         Assert.Equal(["https://cincel.example/a", "https://cincel.example/b"], opener.Opened);
+    }
+
+    [Fact]
+    public void A_text_taller_than_its_box_is_drawn_smaller_until_it_fits()
+    {
+        Label(string.Join(' ', Enumerable.Repeat("aaaa", 40)), 110f);
+
+        var runs = Runs();
+        Assert.All(runs, r => Assert.True(r.FontSize < 20f && r.Rect.Y + r.FontSize <= 500.5f && r.Rect.Right <= 210.5f, $"{r.Text} at {r.Rect}, {r.FontSize} px"));
+        Assert.Equal(40, runs.Sum(r => r.Text!.Split(' ').Length));
     }
 
     private void Label(string text, float width)

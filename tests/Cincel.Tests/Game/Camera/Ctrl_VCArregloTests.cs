@@ -74,7 +74,7 @@ public sealed class Ctrl_VCArregloTests : IDisposable
 
         test.Host.RunFor(test.World, 30f);
         Assert.True(arreglo.ajustado);
-        Assert.True(LeftEdgeOnScreen());
+        Assert.True(BoxOnScreen());
         float fitted = framing.FramingSize;
         Assert.InRange(fitted, 0.7f, 1.09f);
         test.Host.RunFor(test.World, 5f);
@@ -117,9 +117,15 @@ public sealed class Ctrl_VCArregloTests : IDisposable
         Assert.Equal(0.7f, framing.FramingSize);
     }
 
-    private bool LeftEdgeOnScreen()
+    /// <summary>The group's box, across the view at its centre, is on screen.</summary>
+    private bool BoxOnScreen()
     {
-        var (min, _) = group.BoundingBox!.Value;
-        return test.Host.LastFrame.Camera.WorldToScreenPoint(min, test.World.ScreenSize).X > 0f;
+        var (min, max) = group.BoundingBox!.Value;
+        var view = test.Host.LastFrame.Camera;
+        var across = view.Right * GroupFraming.Extent((max - min) / 2f, view.Right) + view.Up * GroupFraming.Extent((max - min) / 2f, view.Up);
+        var screen = test.World.ScreenSize;
+        var low = view.WorldToScreenPoint((min + max) / 2f - across, screen);
+        var high = view.WorldToScreenPoint((min + max) / 2f + across, screen);
+        return low.X >= -2f && high.X <= screen.Width + 2f && high.Y >= -2f && low.Y <= screen.Height + 2f;
     }
 }

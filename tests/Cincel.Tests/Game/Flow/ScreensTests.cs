@@ -95,7 +95,7 @@ public sealed class ScreensTests
         game.Run(2);
         Assert.Same(m.camJuego, Brain(game).LiveCamera);
         Assert.Equal((false, false), (m.camIni.Owner.ActiveSelf, m.camSelectNivel.Owner.ActiveSelf));
-        Assert.Equal(0.7f, m.camJuego.Framing!.FramingSize);
+        Assert.Equal(GameManager.EncuadreJuego, m.camJuego.Framing!.FramingSize);
         // Once the game is on, the way back is open again.
         Assert.False(m.EnTransicion);
         game.RunUntil(() => !m.goEsculturaNivelAct.ActiveSelf);

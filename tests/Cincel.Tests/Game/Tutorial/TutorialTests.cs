@@ -214,15 +214,11 @@ public sealed class TutorialTests
         }
     }
 
+    /// <summary>The last phase's board keeps the play framing, so it is as large as the others.</summary>
     private static void AssertPhase4Camera(TutorialGame tuto, float cargada)
     {
-        // Still the level's framing just before the second is up, the phase's own just after.
-        tuto.RunUntil(() => tuto.World.Clock.Time - cargada >= 1f - 1.5f * TutorialGame.FrameSeconds, "the clock stood still");
-        Assert.NotEqual(1f, tuto.Framing.FrameDamping);
-        Assert.Equal(0.7f, tuto.Framing.FramingSize, 3);
-        tuto.RunUntil(() => tuto.World.Clock.Time - cargada >= 1f + TutorialGame.FrameSeconds, "the clock stood still");
-        Assert.Equal(1f, tuto.Framing.FrameDamping);
-        Assert.Equal(0.38f, tuto.Framing.FramingSize, 3);
+        tuto.RunUntil(() => tuto.World.Clock.Time - cargada >= 1.5f, "the clock stood still");
+        Assert.Equal(GameManager.EncuadreJuego, tuto.Framing.FramingSize, 3);
     }
 
     private static (int X, int Y) Cell(TutorialGame tuto, bool mustGo)

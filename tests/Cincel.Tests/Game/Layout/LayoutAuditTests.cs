@@ -1,0 +1,165 @@
+namespace Cincel.Tests.Game.Layout;
+
+/// <summary>
+/// Every screen and window at six window shapes and in all eight languages, with the shipped font's advances:
+/// texts fit their boxes, the buttons that take input lie in the window, uncovered and apart, and the board stays
+/// clear of the HUD, the tool tray and the banner.
+/// </summary>
+public sealed class LayoutAuditTests
+{
+    [Theory]
+    [MemberData(nameof(AuditedGame.Shapes), MemberType = typeof(AuditedGame))]
+    public void The_menus_fit(int width, int height)
+    {
+        using var game = new AuditedGame(width, height);
+        var gdpr = game.Game.Test.World.Find("GDPR")!;
+        game.Check("privacy notice", gdpr);
+        game.Game.Press(gdpr, "GDPRWindow/AcceptButton");
+        game.RunFor(0.5f);
+
+        var inicial = game.Manager.goCanvasInicial;
+        game.Check("start screen", inicial);
+        game.Inicial.ClickJugar();
+        game.RunFor(1f);
+        game.Check("difficulty choice", inicial);
+
+        game.Inicial.CLickSettings();
+        game.RunFor(0.5f);
+        game.Check("settings", game.Inicial.vSettings);
+        game.Inicial.vSettings.GetComponent<Ctrl_Settings>()!.Mostrar(false);
+
+        game.Inicial.ClickDificultad(1);
+        game.RunFor(1.5f);
+        foreach (var side in new[] { 6, 9, 12 })
+        {
+            game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
+            game.Game.Run(2);
+            game.Check("difficulty panel", game.Manager.goCanvasSelectMenu);
+            game.Menu.ClickDificultad(side);
+            game.RunFor(0.5f);
+            game.Check($"level list {side}", game.Manager.goCanvasSelectMenu);
+        }
+        game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
+        game.Menu.ClickCrearNivel();
+        game.Game.Run(2);
+        game.Check("size choice", game.Manager.goCanvasSelectMenu);
+        game.AssertNoProblems();
+    }
+
+    [Theory]
+    [MemberData(nameof(AuditedGame.Shapes), MemberType = typeof(AuditedGame))]
+    public void The_boards_and_their_windows_fit(int width, int height)
+    {
+        using var game = new AuditedGame(width, height);
+        game.AcceptPrivacy();
+        var canvas = game.Manager.goCanvasJuego;
+        foreach (var difficulty in Difficulty.All)
+        {
+            game.Play(difficulty);
+            game.Audit.CheckBoard($"board {difficulty.Side}", game.Hud());
+            game.Audit.CheckBoardSize($"board {difficulty.Side}", 0.7f, difficulty == Difficulty.Hard && (width, height) == (540, 960) ? 14f : 0f);
+            game.Check($"board {difficulty.Side}", canvas);
+            if (difficulty != Difficulty.Hard)
+            {
+                game.Ctrl.ClickMenu(false);
+                game.RunUntil(() => game.Manager.goCanvasInicial.ActiveInHierarchy && !game.Manager.EnTransicion, "the start screen never came back");
+                game.RunFor(1f);
+            }
+        }
+        var ctrl = game.Ctrl;
+        ctrl.ClickPause(true);
+        game.RunFor(0.5f);
+        game.Check("pause", ctrl.vPausa);
+        ctrl.ClickPause(false);
+
+        ctrl.numVidas = 1;
+        ctrl.QuitarVida();
+        game.RunUntil(() => ctrl.vVerRewardedVida.ActiveSelf, "the continue offer never opened");
+        game.RunFor(0.5f);
+        game.Check("continue offer", ctrl.vVerRewardedVida);
+        ctrl.QuiereVerRewarded(true);
+        game.RunFor(0.5f);
+        var ads = game.Advertising.Owner;
+        game.Check("rewarded advertisement", ads.Find("Rewarded")!);
+        game.Game.Press(ads, "Rewarded/Card/Close");
+        game.RunFor(0.3f);
+        ctrl.QuiereVerRewarded(false);
+        game.RunUntil(() => ctrl.vPerder.ActiveSelf, "game over never came");
+        game.RunFor(0.5f);
+        game.Check("game over", ctrl.vPerder);
+
+        ctrl.ClickRestart();
+        game.RunUntil(() => ctrl.iniciado, "the restart never opened input");
+        game.RunFor(1f);
+        game.Solve();
+        game.RunUntil(() => ctrl.vPasado.ActiveSelf, "the level-passed card never came");
+        game.RunFor(1f);
+        game.Check("level complete", ctrl.vPasado);
+        game.Audit.CheckBoard("solved sculpture", [ctrl.vPasado.Find("Tarjeta")!.GetComponent<Cincel.Engine.UI.RectNode>()!.ScreenRect]);
+        game.Manager.MostrarRate();
+        game.RunFor(0.5f);
+        game.Check("rating prompt", game.Manager.vRating);
+        game.Manager.ClickRate(false);
+
+        game.Advertising.ShowInterstitial();
+        game.RunFor(0.5f);
+        game.Check("interstitial", ads.Find("Interstitial")!);
+        game.AssertNoProblems();
+    }
+
+    [Theory]
+    [MemberData(nameof(AuditedGame.Shapes), MemberType = typeof(AuditedGame))]
+    public void The_editor_fits(int width, int height)
+    {
+        using var game = new AuditedGame(width, height);
+        game.AcceptPrivacy();
+        game.Inicial.ClickDificultad(1);
+        game.RunUntil(() => game.Manager.goCanvasSelectMenu.ActiveSelf && !game.Manager.EnTransicion, "the level list never opened");
+        game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
+        game.Menu.ClickCrearNivel();
+        game.Menu.ClickCrearNivelDificultad(12);
+        game.RunUntil(() => game.Ctrl.iniciado, "the editor never opened input");
+        game.RunFor(2f);
+        game.Audit.CheckBoard("editor", game.Hud());
+        game.Check("editor", game.Manager.goCanvasJuego);
+        game.Ctrl.ActivarIA();
+        game.RunFor(0.5f);
+        game.Audit.CheckBoard("editor with its verdict", game.Hud());
+        game.Check("editor with its verdict", game.Manager.goCanvasJuego);
+        game.Ctrl.ClickSelectColor(true);
+        game.RunFor(0.5f);
+        game.Check("colour window", game.Ctrl.vSelectColor);
+        game.AssertNoProblems();
+    }
+
+    [Theory]
+    [MemberData(nameof(AuditedGame.Shapes), MemberType = typeof(AuditedGame))]
+    public void The_tutorial_fits(int width, int height)
+    {
+        using var game = new AuditedGame(width, height, firstRun: true);
+        game.RunFor(1f);
+        var gdpr = game.Game.Test.World.Find("GDPR")!;
+        game.Check("privacy notice over the tutorial", gdpr);
+        game.AcceptPrivacy();
+        var ctrl = game.Ctrl;
+        game.Check("tutorial welcome", ctrl.goTutoBienvenida);
+        ctrl.QuiereHacerTutorial(true);
+        for (int phase = 0; phase <= Ctrl_Game.UltimaFaseTutorial; phase++)
+        {
+            game.RunUntil(() => ctrl.iniciado, $"tutorial phase {phase} never opened input");
+            game.RunFor(2f);
+            game.Audit.CheckBoard($"tutorial phase {phase}", game.Hud());
+            game.Check($"tutorial phase {phase}", game.Manager.goCanvasJuego);
+            if (phase == 0) ctrl.SetModoAct(1);
+            game.Solve(marks: phase == 3);
+            game.RunUntil(() => ctrl.goTutoVTareaOk.ActiveSelf, $"tutorial phase {phase} never ended");
+            game.RunFor(0.5f);
+            game.Check($"tutorial phase {phase} done", game.Manager.goCanvasJuego);
+            ctrl.AvanzarFaseTutorial();
+        }
+        game.RunUntil(() => ctrl.vPasadoTutorial.ActiveSelf, "the tutorial's last window never came");
+        game.RunFor(0.5f);
+        game.Check("tutorial done", ctrl.vPasadoTutorial);
+        game.AssertNoProblems();
+    }
+}
