@@ -18,7 +18,7 @@ namespace Cincel.Engine.Raylib;
 /// drawing each frame's lit cubes and 2D items with raylib. F11 and Alt+Enter switch borderless fullscreen on and
 /// off. raylib is one global state, so only one host is open at a time.
 /// </summary>
-public sealed unsafe class RaylibHost : IHost
+public sealed unsafe class RaylibHost : IHost, IWindowMode
 {
     private const float LongestFrame = 0.25f;
     private const float ShareOfMonitorHeight = 0.85f;
@@ -119,6 +119,11 @@ public sealed unsafe class RaylibHost : IHost
     {
         if (!IsFullscreen) RememberPlacement();
         ToggleBorderlessWindowed();
+    }
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen) ToggleFullscreen();
     }
 
     public float BeginFrame(InputState input)

@@ -27,7 +27,7 @@ var world = GameStartup.CreateWorld(settings, assets, new GameServices(
     new DesktopUrlOpener(),
     new SystemDeviceInfo(),
     new DesktopPictureGallery(PicturesFolder.Find()),
-    GameServices.HouseAdvertisements) { Clipboard = new RaylibClipboard() });
+    GameServices.HouseAdvertisements) { Clipboard = new RaylibClipboard(), Window = host });
 world.TextMetrics = host.TextMetrics;
 // Ctrl+C and a polite kill end the run like closing the window, so settings are written on the way out.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);

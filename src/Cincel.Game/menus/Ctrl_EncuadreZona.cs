@@ -13,9 +13,13 @@ public sealed class Ctrl_EncuadreZona : Component
 {
     public VirtualCamera camara = null!;
 
-    /// <summary>Centre and size of the zone in reference units of the column (y up).</summary>
+    /// <summary>Centre and size of the zone in reference units of the column (y up), in the tall arrangement.</summary>
     public Vector2 centroZona;
     public Vector2 tamanoZona;
+
+    /// <summary>The zone in the wide arrangement, in a window wider than tall.</summary>
+    public Vector2 centroZonaAncho;
+    public Vector2 tamanoZonaAncho;
 
     protected override void OnEnable() => Encuadrar();
 
@@ -27,10 +31,12 @@ public sealed class Ctrl_EncuadreZona : Component
         if (framing?.Group?.BoundingBox is not var (min, max)) return;
         var screen = World.ScreenSize;
         float width = Math.Max(1, screen.Width), height = Math.Max(1, screen.Height);
-        float scale = ReferenceFit.ScaleFor(screen, ScreenColumn.Reference);
+        bool ancho = ScreenShape.WideFor(screen);
+        var referencia = ancho ? ScreenShape.Wide : ScreenShape.Tall;
+        float scale = ReferenceFit.ScaleFor(screen, referencia);
         // The column is centred on the screen; the zone's centre in pixels from the bottom-left corner.
-        var centre = new Vector2(width, height) * 0.5f + (centroZona - ScreenColumn.Reference * 0.5f) * scale;
-        var zone = tamanoZona * scale;
+        var centre = new Vector2(width, height) * 0.5f + ((ancho ? centroZonaAncho : centroZona) - referencia * 0.5f) * scale;
+        var zone = (ancho ? tamanoZonaAncho : tamanoZona) * scale;
         framing.ScreenX = centre.X / width;
         framing.ScreenY = centre.Y / height;
 

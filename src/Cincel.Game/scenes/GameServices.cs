@@ -1,4 +1,5 @@
 using Cincel.Engine.Audio;
+using Cincel.Engine.Hosting;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
 
@@ -21,6 +22,9 @@ public sealed record GameServices(
     /// <summary>Where level codes are copied to and pasted from; a run without a window keeps its own.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
+    /// <summary>The window's full-screen switch; a run without a window only remembers where it was put.</summary>
+    public IWindowMode Window { get; init; } = new WindowlessMode();
+
     /// <summary>The game's own advertisements, drawn in its window.</summary>
     public static IAdvertising HouseAdvertisements(World world) => HouseAdvertising.Create(world, HouseAds.All);
 
@@ -33,6 +37,7 @@ public sealed record GameServices(
         world.Services.Set(Device);
         world.Services.Set(Gallery);
         world.Services.Set(Clipboard);
+        world.Services.Set(Window);
         world.Services.Set(Advertising(world));
     }
 }

@@ -18,10 +18,14 @@ public static class LevelSelectScreen
     /// <summary>Above the start screen, which stays on behind it.</summary>
     public const int SortOrder = 20;
 
-    /// <summary>Where the preview shows, in reference units of the screen's column.</summary>
+    /// <summary>Where the preview shows, in reference units of the screen's column: above the list in a tall window, beside it in a wide one.</summary>
     public static readonly Vector2 CentroPrevia = new(540f, 1415f);
 
     public static readonly Vector2 TamanoPrevia = new(920f, 540f);
+
+    public static readonly Vector2 CentroPreviaAncha = new(480f, 580f);
+
+    public static readonly Vector2 TamanoPreviaAncha = new(860f, 700f);
 
     /// <summary>Block side of a preview cube: 0.96 of the spacing once scaled by 0.3 × the spacing.</summary>
     public const float LadoEscultura = 0.96f / 0.3f;
@@ -35,6 +39,7 @@ public static class LevelSelectScreen
     private static readonly Material Pulido = new("Pulido") { Specular = 0.42f, Shininess = 44f };
 
     private static readonly Vector2 CentroPanel = new(540f, 668f);
+    private static readonly Vector2 CentroPanelAncho = new(1395f, 470f);
     private static readonly Vector2 TamanoPanel = new(1010f, 836f);
 
     /// <summary>One level of the list; <see cref="Ctrl_Menu.CrearBotones"/> sets it up.</summary>
@@ -85,10 +90,12 @@ public static class LevelSelectScreen
         columna.GetComponent<RectNode>()!.AnchoredPosition = Fuera;
 
         var atras = Buttons.Icon(columna, "Atras", new Vector2(110f, 1815f), 120f, Palette.Paper, Iconos.Atras, Palette.Ink);
+        Arranged.Wide(atras.Holder.GetComponent<RectNode>()!, new Vector2(110f, 990f));
         atras.Button.Clicked += menu.ClickBack;
-        var titulo = Ui.Box(columna, "Titulo", new Vector2(540f, 1815f), new Vector2(700f, 120f));
+        var titulo = Arranged.Wide(Ui.Box(columna, "Titulo", new Vector2(540f, 1815f), new Vector2(700f, 120f)), new Vector2(960f, 990f), new Vector2(1000f, 120f));
         menu.txtDificultad = Ui.Text(titulo, 84f, Color.White);
         var paneles = Buttons.Icon(columna, "Paneles", new Vector2(970f, 1815f), 120f, Palette.Paper, Iconos.Menu, Palette.Ink);
+        Arranged.Wide(paneles.Holder.GetComponent<RectNode>()!, new Vector2(1810f, 990f));
         paneles.Button.Clicked += () => menu.ClickMostrarPanel(menu.vNivel.ActiveSelf ? menu.vDificultad : menu.vNivel);
 
         Lista(columna, menu);
@@ -96,6 +103,7 @@ public static class LevelSelectScreen
         PanelCrearNivel(columna, menu);
 
         var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), Palette.Accent);
+        Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(480f, 125f));
         Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
         jugar.Button.IsDefault = true;
@@ -154,6 +162,7 @@ public static class LevelSelectScreen
     private static void Lista(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Cards.Raised(columna, "vNivel", CentroPanel, TamanoPanel, Palette.Paper, 56f);
+        Arranged.Wide(cara.Parent!.GetComponent<RectNode>()!, CentroPanelAncho);
         menu.vNivel = cara.Parent!;
         var vista = Ui.Element(cara, "Scroll").Fill();
         vista.SizeDelta = new Vector2(-40f, -40f);
@@ -207,6 +216,7 @@ public static class LevelSelectScreen
     private static SceneObject Panel(SceneObject columna, string name, string titleCode)
     {
         var cara = Cards.Raised(columna, name, CentroPanel, TamanoPanel, Palette.Paper, 56f);
+        Arranged.Wide(cara.Parent!.GetComponent<RectNode>()!, CentroPanelAncho);
         var titulo = Ui.Box(cara, "Titulo", new Vector2(TamanoPanel.X / 2f, TamanoPanel.Y - 90f), new Vector2(900f, 90f));
         Ui.Localised(titulo, titleCode, 60f, Palette.Ink);
         cara.Parent!.SetActive(false);
@@ -299,6 +309,8 @@ public static class LevelSelectScreen
         encuadre.camara = camara;
         encuadre.centroZona = CentroPrevia;
         encuadre.tamanoZona = TamanoPrevia;
+        encuadre.centroZonaAncho = CentroPreviaAncha;
+        encuadre.tamanoZonaAncho = TamanoPreviaAncha;
         return camara;
     }
 }

@@ -5,20 +5,19 @@ using Cincel.Engine.Cameras;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.UI;
-using Texts;
 
 namespace Cincel;
 
 /// <summary>
 /// The start screen of the main scene: the title under the game's mark in swaying cubes, the progress card, Play
-/// and the difficulty buttons it reveals, the row of small buttons, the settings panel, and the start camera.
+/// and the difficulty buttons it reveals, the row of small buttons, the settings panel, and the start camera. In
+/// a tall window they stand in one column; in a wide one the mark, the title and the small buttons take the left
+/// half and the progress with Play the right.
 /// </summary>
 public static class StartScreen
 {
     /// <summary>Above the game screen's canvas, below the level list's.</summary>
     public const int SortOrder = 10;
-
-    public const int SettingsSortOrder = 60;
 
     /// <summary>Where the mark floats, far above the boards so no other camera sees it.</summary>
     private static readonly Vector3 PosicionMarca = new(0f, 60f, 0f);
@@ -32,11 +31,12 @@ public static class StartScreen
         var (canvas, columna) = ScreenColumn.Create(world, "CanvasInicial", SortOrder);
         var menu = canvas.AddComponent<Ctrl_MenuInicial>();
 
-        var titulo = Ui.Box(columna, "Titulo", new Vector2(540f, 1400f), new Vector2(1000f, 200f));
+        var titulo = Arranged.Wide(Ui.Box(columna, "Titulo", new Vector2(540f, 1400f), new Vector2(1000f, 200f)), new Vector2(520f, 420f));
         Ui.Text(titulo, 160f, Color.White).Text = GameStartup.AppName;
         Avances(columna, menu);
 
         var play = Buttons.Raised(columna, "BotonPlay", new Vector2(540f, 510f), new Vector2(620f, 190f), Palette.Accent);
+        Arranged.Wide(play.Holder.GetComponent<RectNode>()!, new Vector2(1380f, 360f));
         Ui.Caption(play.Face, 88f, Color.White, "play");
         play.Button.Clicked += menu.ClickJugar;
         play.Button.IsDefault = true;
@@ -46,6 +46,7 @@ public static class StartScreen
         foreach (var difficulty in Difficulty.All)
         {
             var boton = Buttons.Raised(grupo, difficulty.TextCode, new Vector2(540f, 675f - difficulty.Rank * 165f), new Vector2(620f, 140f), Palette.Of(difficulty));
+            Arranged.Wide(boton.Holder.GetComponent<RectNode>()!, new Vector2(1380f, 460f - difficulty.Rank * 150f));
             Ui.Caption(boton.Face, 68f, Color.White, difficulty.TextCode);
             int iDificultad = difficulty.Rank + 1;
             boton.Button.Clicked += () => menu.ClickDificultad(iDificultad);
@@ -53,12 +54,12 @@ public static class StartScreen
         }
         menu.goBotDificultades = grupo;
 
-        Pequeno(columna, "Ajustes", 180f, Iconos.Ajustes, "settings", menu.CLickSettings);
-        Pequeno(columna, "ComoJugar", 420f, Iconos.Ayuda, "how_to_play", menu.CLickHowToPLay);
-        Pequeno(columna, "Valorar", 660f, Iconos.Estrella, "rate", menu.ClickRating);
-        Pequeno(columna, "MasJuegos", 900f, Iconos.MasJuegos, "more_games", menu.ClickMoreGames);
+        Pequeno(columna, "Ajustes", 0, Iconos.Ajustes, "settings", menu.CLickSettings);
+        Pequeno(columna, "ComoJugar", 1, Iconos.Ayuda, "how_to_play", menu.CLickHowToPLay);
+        Pequeno(columna, "Valorar", 2, Iconos.Estrella, "rate", menu.ClickRating);
+        Pequeno(columna, "MasJuegos", 3, Iconos.MasJuegos, "more_games", menu.ClickMoreGames);
 
-        menu.vSettings = SettingsPanel(world);
+        menu.vSettings = SettingsScreen.Build(world);
         menu.vSalir = VentanaSalir(canvas, menu);
         var animator = canvas.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
@@ -83,6 +84,7 @@ public static class StartScreen
     private static void Avances(SceneObject columna, Ctrl_MenuInicial menu)
     {
         var tarjeta = Cards.Raised(columna, "Avances", new Vector2(540f, 1040f), new Vector2(920f, 460f), Palette.Paper, 56f);
+        Arranged.Wide(tarjeta.Parent!.GetComponent<RectNode>()!, new Vector2(1380f, 790f));
         foreach (var difficulty in Difficulty.All)
         {
             float y = 352f - difficulty.Rank * 132f;
@@ -96,12 +98,14 @@ public static class StartScreen
         }
     }
 
-    /// <summary>A small round button of the bottom row with its caption under it.</summary>
-    private static void Pequeno(SceneObject columna, string name, float x, Picture icon, string textCode, Action click)
+    /// <summary>The <paramref name="orden"/>th small round button of the bottom row, with its caption under it.</summary>
+    private static void Pequeno(SceneObject columna, string name, int orden, Picture icon, string textCode, Action click)
     {
-        var (_, button) = Buttons.Icon(columna, name, new Vector2(x, 200f), 130f, Palette.Paper, icon, Palette.Ink);
+        float x = 180f + orden * 240f, xAncho = 170f + orden * 230f;
+        var (holder, button) = Buttons.Icon(columna, name, new Vector2(x, 200f), 130f, Palette.Paper, icon, Palette.Ink);
+        Arranged.Wide(holder.GetComponent<RectNode>()!, new Vector2(xAncho, 190f));
         button.Clicked += click;
-        var caption = Ui.Box(columna, name + "Texto", new Vector2(x, 90f), new Vector2(236f, 50f));
+        var caption = Arranged.Wide(Ui.Box(columna, name + "Texto", new Vector2(x, 90f), new Vector2(236f, 50f)), new Vector2(xAncho, 80f), new Vector2(226f, 50f));
         Ui.Localised(caption, textCode, 32f, Palette.Light);
     }
 
@@ -161,65 +165,8 @@ public static class StartScreen
         encuadre.camara = camara;
         encuadre.centroZona = new Vector2(540f, 1700f);
         encuadre.tamanoZona = new Vector2(700f, 330f);
+        encuadre.centroZonaAncho = new Vector2(520f, 780f);
+        encuadre.tamanoZonaAncho = new Vector2(700f, 400f);
         return camara;
     }
-
-    /// <summary>The settings panel over a curtain, on a canvas above the screens; hidden until the start screen opens it.</summary>
-    private static SceneObject SettingsPanel(World world)
-    {
-        var (panel, columna) = ScreenColumn.Create(world, "vSettings", SettingsSortOrder, curtain: true);
-        var settings = panel.AddComponent<Ctrl_Settings>();
-        var tarjeta = Cards.Raised(columna, "Panel", new Vector2(540f, 960f), new Vector2(960f, 1380f), Palette.Paper, 56f);
-
-        Ui.Localised(Ui.Box(tarjeta, "Titulo", new Vector2(480f, 1290f), new Vector2(860f, 100f)), "settings", 72f, Palette.Ink);
-        Ui.Localised(Ui.Box(tarjeta, "Idioma", new Vector2(480f, 1180f), new Vector2(860f, 60f)), "language", 42f, Palette.Muted);
-        for (int i = 0; i < Idiomas.Length; i++)
-        {
-            var (language, name) = Idiomas[i];
-            var entrada = Opcion(tarjeta, "Idioma" + language, new Vector2(i % 2 == 0 ? 250f : 710f, 1070f - i / 2 * 120f), name);
-            int indice = i;
-            entrada.Button.Clicked += () => settings.ClickIdioma(indice);
-            settings.lIdsIdiomas.Add((int)language);
-            settings.lIidomaSelect.Add(entrada.Marker);
-        }
-
-        Ui.Localised(Ui.Box(tarjeta, "Sonido", new Vector2(480f, 590f), new Vector2(860f, 60f)), "sound", 42f, Palette.Muted);
-        var on = Opcion(tarjeta, "SonidoOn", new Vector2(250f, 480f), textCode: "on");
-        on.Button.Clicked += () => settings.ClickSonido(1);
-        var off = Opcion(tarjeta, "SonidoOff", new Vector2(710f, 480f), textCode: "off");
-        off.Button.Clicked += () => settings.ClickSonido(0);
-        settings.lAudioSelect = [off.Marker, on.Marker];
-
-        var cerrar = Buttons.Raised(tarjeta, "Cerrar", new Vector2(480f, 250f), new Vector2(440f, 130f), Palette.Accent);
-        Ui.Caption(cerrar.Face, 56f, Color.White, "close");
-        cerrar.Button.Clicked += () =>
-        {
-            AudioManager.Instance?.PlayClick(1);
-            settings.Mostrar(false);
-        };
-        settings.txtVersion = Ui.Text(Ui.Box(tarjeta, "Version", new Vector2(480f, 90f), new Vector2(860f, 50f)), 34f, Palette.Muted);
-        return panel;
-    }
-
-    /// <summary>An entry of the settings panel: a pill with its text and the hidden frame that marks it as chosen.</summary>
-    private static (Button Button, SceneObject Marker) Opcion(SceneObject tarjeta, string name, Vector2 centre, string? text = null, string? textCode = null)
-    {
-        var (_, button, face) = Buttons.Raised(tarjeta, name, centre, new Vector2(420f, 100f), Palette.Light);
-        var label = Ui.Caption(face, 40f, Palette.Ink, textCode);
-        if (text is not null) label.Text = text;
-        return (button, Cards.Frame(face, Palette.Accent, 50f, 7f));
-    }
-
-    /// <summary>The languages of the panel in their own names, in the order of their entries.</summary>
-    private static readonly (LanguageCode Language, string Name)[] Idiomas =
-    [
-        (LanguageCode.EN, "English"),
-        (LanguageCode.ES, "Español"),
-        (LanguageCode.FR, "Français"),
-        (LanguageCode.PT, "Português"),
-        (LanguageCode.RU, "Русский"),
-        (LanguageCode.DE, "Deutsch"),
-        (LanguageCode.IT, "Italiano"),
-        (LanguageCode.ID, "Bahasa Indonesia"),
-    ];
 }

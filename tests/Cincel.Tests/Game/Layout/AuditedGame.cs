@@ -21,7 +21,7 @@ public sealed class AuditedGame : IDisposable
         Game = new GameTest(g =>
         {
             CopyShippedAssets(g.Test.AssetsFolder);
-            g.Test.World.Services.Set<IDeviceInfo>(new FixedDeviceInfo("DE"));
+            g.Doubles.Device.CountryCode = "DE";
             Advertising = HouseAdvertising.Create(g.Test.World, HouseAds.All);
             g.Test.World.Services.Set<IAdvertising>(Advertising);
         }, firstRun);

@@ -68,6 +68,23 @@ public sealed class LayoutAudit(GameTest game)
         if (pixels < digitPixels) Problems.Add($"{where}: clue digits are {pixels:0.0} px high");
     }
 
+    /// <summary>Checks that what <paramref name="root"/> shows spans at least <paramref name="share"/> of the window's width.</summary>
+    public void CheckSpan(string state, SceneObject root, float share)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var shown in Descendants(root))
+        {
+            if (shown.GetComponent<Image>() is null && shown.GetComponent<Label>() is null) continue;
+            if (shown.GetComponent<Image>() is { } image && (image.Color.A <= 0f || image.Owner.Name == "Curtain")) continue;
+            if (shown.GetComponent<RectNode>() is not { } node || node.ScreenRect.Width <= 0f) continue;
+            var rect = Intersect(node.ScreenRect, new ScreenRect(0f, 0f, Screen.Width, Screen.Height));
+            if (rect.Width <= 0f || rect.Height <= 0f) continue;
+            (left, right) = (MathF.Min(left, rect.X), MathF.Max(right, rect.Right));
+        }
+        float span = (right - left) / Screen.Width;
+        if (span < share) Problems.Add($"{state} at {Screen.Width}×{Screen.Height}: spans {span:P0} of the window's width");
+    }
+
     /// <summary>Where the cubes and the shown clue strips of the board are on screen.</summary>
     public IEnumerable<(string Name, ScreenRect Rect)> BoardPieces(Ctrl_Game ctrl)
     {

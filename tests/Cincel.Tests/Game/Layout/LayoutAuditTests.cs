@@ -18,7 +18,9 @@ public sealed class LayoutAuditTests
         game.RunFor(0.5f);
 
         var inicial = game.Manager.goCanvasInicial;
+        bool wide = width >= 1920;
         game.Check("start screen", inicial);
+        if (wide) game.Audit.CheckSpan("start screen", inicial, 0.6f);
         game.Inicial.ClickJugar();
         game.RunFor(1f);
         game.Check("difficulty choice", inicial);
@@ -26,6 +28,7 @@ public sealed class LayoutAuditTests
         game.Inicial.CLickSettings();
         game.RunFor(0.5f);
         game.Check("settings", game.Inicial.vSettings);
+        if (wide) game.Audit.CheckSpan("settings", game.Inicial.vSettings, 0.6f);
         game.Inicial.vSettings.GetComponent<Ctrl_Settings>()!.Mostrar(false);
 
         game.Inicial.ClickDificultad(1);
@@ -38,6 +41,7 @@ public sealed class LayoutAuditTests
             game.Menu.ClickDificultad(side);
             game.RunFor(0.5f);
             game.Check($"level list {side}", game.Manager.goCanvasSelectMenu);
+            if (wide) game.Audit.CheckSpan($"level list {side}", game.Manager.goCanvasSelectMenu, 0.6f);
         }
         game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
         game.Menu.ClickCrearNivel();
