@@ -247,7 +247,8 @@ internal static class Steps
         var cardLook = new Look(HeadlessGame.Centre(rect, 0.06f, 0.6f), new Color(face.R * tint.R, face.G * tint.G, face.B * tint.B), "the interstitial's card");
         WaitForBoard(run);
         var hearts = Hearts(Board(run)).Select(heart => HeartLook(heart, full: true)).ToList();
-        bool shown = run.Window.WaitToShowEither(run.ShotName(step), [cardLook], hearts);
+        // The hearts first: where the board lies under the card's spot, a pale clue strip can pass for the card's face.
+        bool shown = !run.Window.WaitToShowEither(run.ShotName(step), hearts, [cardLook]);
         if (!shown && !card.ActiveInHierarchy) return false;
 
         if (!card.ActiveInHierarchy)

@@ -19,6 +19,7 @@ internal sealed class HouseAdPanel
     private static readonly Color Muted = new(0.72f, 0.74f, 0.8f);
 
     private readonly List<Image> accents = [];
+    private readonly List<(Label Label, string Code)> fixedWords = [];
     private readonly bool showsTagline;
     private Label title = null!;
     private Label text = null!;
@@ -50,7 +51,7 @@ internal sealed class HouseAdPanel
         root.AddComponent<Image>().Color = Ink;
         var panel = new HouseAdPanel(root, root.AddComponent<Button>(), showsTagline: true);
         panel.accents.Add(Inset(Node(root, "Accent"), Vector2.Zero, new Vector2(0f, 1f), 0f, -18f, 0f, 0f).Owner.AddComponent<Image>());
-        Badge(root, new Vector2(0f, 0.5f), new Vector2(44f, 0f));
+        panel.Badge(root, new Vector2(0f, 0.5f), new Vector2(44f, 0f));
         panel.title = Text(Inset(Node(root, "Title"), new Vector2(0f, 0.5f), Vector2.One, 170f, 40f, 0f, 14f), 54f, Color.White, TextAlign.BottomLeft);
         panel.text = Text(Inset(Node(root, "Tagline"), Vector2.Zero, new Vector2(1f, 0.5f), 170f, 40f, 18f, 6f), 38f, Muted, TextAlign.TopLeft);
         root.SetActive(false);
@@ -74,14 +75,15 @@ internal sealed class HouseAdPanel
         headerImage.CornerRadius = 48f;
         panel.accents.Add(headerImage);
         panel.title = Text(Inset(Node(header, "Title"), Vector2.Zero, Vector2.One, 40f, 40f, 30f, 60f), 68f, Color.White, TextAlign.Center);
-        Badge(card, new Vector2(0f, 1f), new Vector2(32f, -32f));
+        panel.Badge(card, new Vector2(0f, 1f), new Vector2(32f, -32f));
         panel.text = Text(Inset(Node(card, "Body"), Vector2.Zero, Vector2.One, 60f, 60f, 260f, 480f), 46f, Ink, TextAlign.Center);
+        panel.text.Wrap = true;
 
         var action = Node(card, "Action").Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(560f, 130f)).Owner;
         var actionImage = action.AddComponent<Image>();
         actionImage.CornerRadius = 65f;
         panel.accents.Add(actionImage);
-        Text(Node(action, "Label").Fill(), 50f, Color.White, TextAlign.Center).Text = "Learn more";
+        panel.fixedWords.Add((Text(Node(action, "Label").Fill(), 50f, Color.White, TextAlign.Center), HouseAdvertising.LearnMoreCode));
 
         var close = Node(card, "Close").Place(Vector2.One, new Vector2(-24f, -24f), new Vector2(96f, 96f)).Owner;
         var closeImage = close.AddComponent<Image>();
@@ -95,11 +97,13 @@ internal sealed class HouseAdPanel
         return panel;
     }
 
-    public void Show(HouseAd ad)
+    /// <summary>Shows <paramref name="ad"/>, its words looked up through <paramref name="words"/>.</summary>
+    public void Show(HouseAd ad, Func<string, string> words)
     {
         Ad = ad;
-        title.Text = ad.Title;
-        text.Text = showsTagline ? ad.Tagline : ad.Body;
+        title.Text = words(ad.Title);
+        text.Text = words(showsTagline ? ad.Tagline : ad.Body);
+        foreach (var (label, code) in fixedWords) label.Text = words(code);
         foreach (var accent in accents) accent.Color = ad.Accent;
         Root.SetActive(true);
     }
@@ -107,7 +111,7 @@ internal sealed class HouseAdPanel
     public void Hide() => Root.SetActive(false);
 
     /// <summary>The small "Ad" tag every advertisement carries, at a corner of <paramref name="parent"/>.</summary>
-    private static void Badge(SceneObject parent, Vector2 anchor, Vector2 position)
+    private void Badge(SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var badge = Node(parent, "Badge");
         badge.AnchorMin = anchor;
@@ -118,7 +122,7 @@ internal sealed class HouseAdPanel
         var image = badge.Owner.AddComponent<Image>();
         image.Color = new Color(1f, 1f, 1f, 0.85f);
         image.CornerRadius = 12f;
-        Text(Node(badge.Owner, "Label").Fill(), 34f, Ink, TextAlign.Center).Text = "Ad";
+        fixedWords.Add((Text(Node(badge.Owner, "Label").Fill(), 34f, Ink, TextAlign.Center), HouseAdvertising.BadgeCode));
     }
 
     private static RectNode Node(SceneObject parent, string name) => parent.World.CreateObject(name, parent).AddComponent<RectNode>();

@@ -21,7 +21,13 @@ public sealed class HouseAdvertising : Component, IAdvertising
 
     public const string RewardedPlacement = "rewarded";
 
+    /// <summary>The codes of the words every advertisement's frame shows; "{0}" in the countdown's is the seconds left.</summary>
+    public const string BadgeCode = "ad_badge";
+    public const string LearnMoreCode = "ad_learn_more";
+    public const string RewardInCode = "ad_reward_in";
+
     private IReadOnlyList<HouseAd> ads = [];
+    private Func<string, string> words = static code => code;
     private HouseAdPanel? banner;
     private HouseAdPanel interstitial = null!;
     private HouseAdPanel rewarded = null!;
@@ -57,8 +63,11 @@ public sealed class HouseAdvertising : Component, IAdvertising
 
     private bool CardShowing => IsInitialized && (interstitial.Visible || rewarded.Visible);
 
-    /// <summary>Puts the client's canvas into <paramref name="world"/>; it shows the given advertisements in turn.</summary>
-    public static HouseAdvertising Create(World world, IReadOnlyList<HouseAd> ads)
+    /// <summary>
+    /// Puts the client's canvas into <paramref name="world"/>; it shows the given advertisements in turn, their
+    /// words and its own (<see cref="BadgeCode"/> and the rest) looked up through <paramref name="words"/>.
+    /// </summary>
+    public static HouseAdvertising Create(World world, IReadOnlyList<HouseAd> ads, Func<string, string> words)
     {
         if (ads.Count == 0) throw new ArgumentException("house advertising needs at least one advertisement", nameof(ads));
         var root = world.CreateObject("HouseAds");
@@ -66,6 +75,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
         root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         var client = root.AddComponent<HouseAdvertising>();
         client.ads = ads;
+        client.words = words;
         return client;
     }
 
@@ -120,7 +130,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
     {
         if (!IsInterstitialReady || CardShowing) return;
         IsInterstitialReady = false;
-        interstitial.Show(NextAd());
+        interstitial.Show(NextAd(), words);
         interstitial.Close.Owner.SetActive(false);
         StartSequence(RevealClose());
     }
@@ -129,7 +139,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
     {
         if (!IsRewardedReady || CardShowing) return;
         IsRewardedReady = false;
-        rewarded.Show(NextAd());
+        rewarded.Show(NextAd(), words);
         secondsShown = -1;
         countdown = StartSequence(CountDown());
     }
@@ -146,7 +156,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
     {
         if (banner is null) return;
         bool show = bannerWanted && bannerLoaded;
-        if (show && !banner.Visible) banner.Show(NextAd());
+        if (show && !banner.Visible) banner.Show(NextAd(), words);
         else if (!show) banner.Hide();
     }
 
@@ -199,7 +209,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
             if (seconds != secondsShown)
             {
                 secondsShown = seconds;
-                rewarded.Countdown!.Text = "Reward in " + seconds;
+                rewarded.Countdown!.Text = words(RewardInCode).Replace("{0}", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
             }
             yield return null;
         }

@@ -1,3 +1,4 @@
+using Cincel.Engine.Input;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
 using Cincel.Engine.UI;
@@ -7,7 +8,8 @@ namespace Cincel;
 
 /// <summary>
 /// The privacy notice with its accept button, for players whose device is set to one of the listed countries. It
-/// opens at every start until accepted; a device set elsewhere, or to no country, settles it at its first start.
+/// opens once at every start until accepted (not again when the main scene reloads within the run); a device set
+/// elsewhere, or to no country, settles it at its first start. Enter accepts it too.
 /// </summary>
 public sealed class GDPR : Component
 {
@@ -36,12 +38,19 @@ public sealed class GDPR : Component
         if (IsUserInEurope())
         {
             // Left unsettled, so the notice comes back at the next start until the player accepts it.
-            EnableGDPRWindow(true);
+            var manager = GameManager.Instance!;
+            EnableGDPRWindow(!manager.avisoPrivacidadVisto);
+            manager.avisoPrivacidadVisto = true;
             return;
         }
         EnableGDPRWindow(false);
         World.Settings.SetInt(GDPR_SHOWN, 1);
         World.Settings.Flush();
+    }
+
+    protected override void Update()
+    {
+        if (GDPRWindow.ActiveSelf && World.Input.WasKeyPressed(Key.Enter)) AcceptGDPR();
     }
 
     public void AcceptGDPR()

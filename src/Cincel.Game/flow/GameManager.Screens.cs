@@ -9,7 +9,8 @@ namespace Cincel;
 /// <summary>
 /// Moving between the three screens: cameras switch at once, the screens animate, and timed sequences in real
 /// seconds finish the switch. A request that comes while a transition still runs is ignored, so two screens are
-/// never both on their way in and a board is never started twice.
+/// never both on their way in and a board is never started twice. The old board's clearing after a game goes
+/// on behind the level list without holding its input up; a board started before it ends finishes it first.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -17,7 +18,7 @@ public sealed partial class GameManager
     private Sequence? transicionJuego_;
 
     /// <summary>A screen transition is under way; further transition requests are ignored until it ends.</summary>
-    public bool EnTransicion => transicion_ is { IsRunning: true } || transicionJuego_ is { IsRunning: true };
+    public bool EnTransicion => transicion_ is { IsRunning: true };
 
     private Ctrl_Menu CtrlMenu => goCanvasSelectMenu.GetComponent<Ctrl_Menu>()!;
 
@@ -104,6 +105,14 @@ public sealed partial class GameManager
         goCanvasJuego.SetActive(false);
     }
 
+    /// <summary>Ends the old board's clearing now, before a new board needs the game screen it would hide.</summary>
+    private void TerminarLimpieza()
+    {
+        if (transicionJuego_ is not { IsRunning: true } limpieza) return;
+        StopSequence(limpieza);
+        CtrlGame.Borrar();
+    }
+
     private IEnumerator<Wait?> EsperarVolverAlInicio()
     {
         yield return Wait.RealSeconds(0.7f);
@@ -121,6 +130,7 @@ public sealed partial class GameManager
         yield return Wait.RealSeconds(1f);
         goCanvasSelectMenu.SetActive(false);
         DestruirHijos(goEsculturaNivelAct);
+        TerminarLimpieza();
         var ctrlGame = CtrlGame;
         goCanvasJuego.SetActive(true);
         // The first time the engine starts the board by itself, as the controller first runs.

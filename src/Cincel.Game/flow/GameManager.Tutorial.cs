@@ -30,6 +30,7 @@ public sealed partial class GameManager
         camIni.Owner.SetActive(false);
         camJuego.Owner.SetActive(true);
         goCanvasInicial.SetActive(false);
+        TerminarLimpieza();
         var ctrlGame = CtrlGame;
         goCanvasJuego.SetActive(true);
         // The first time the engine starts the board by itself, as the controller first runs.

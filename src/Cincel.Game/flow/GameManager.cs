@@ -32,6 +32,9 @@ public sealed partial class GameManager : Component
     public bool tutorial;
     public int iFaseTutorial;
 
+    /// <summary>The privacy notice has opened in this run; a reload of the main scene does not open it again.</summary>
+    public bool avisoPrivacidadVisto;
+
     protected override void Awake()
     {
         if (Instance is null)

@@ -1,17 +1,18 @@
+using Cincel.Engine.Scenes;
 using Cincel.Engine.Services;
 
 namespace Cincel;
 
-/// <summary>The house advertisements of the desktop game: news and tips about the game itself.</summary>
+/// <summary>The house advertisements of the desktop game: news and tips about the game itself, their words in the text table.</summary>
 public static class HouseAds
 {
     public static readonly IReadOnlyList<HouseAd> All =
     [
-        new("More puzzles soon", "New picture sets are on their way", "New picture sets are on their way.\nKeep your hammer ready!",
-            WebLinks.MorePuzzles, Palette.Accent),
-        new("Draw your own levels", "Try the editor in the level list", "Paint a picture cell by cell,\nlet the solver check it\nand share it as a level.",
-            WebLinks.Editor, Palette.AdEditor),
-        new("Tip: brush first", "Marked cubes are safe from the hammer", "Brush the cubes that must stay:\nthe hammer cannot break them.",
-            WebLinks.Tips, Palette.AdTips),
+        new("ad_news_title", "ad_news_tagline", "ad_news_body", WebLinks.MorePuzzles, Palette.Accent),
+        new("ad_editor_title", "ad_editor_tagline", "ad_editor_body", WebLinks.Editor, Palette.AdEditor),
+        new("ad_tip_title", "ad_tip_tagline", "ad_tip_body", WebLinks.Tips, Palette.AdTips),
     ];
+
+    /// <summary>The client drawing them in <paramref name="world"/>, in the player's language.</summary>
+    public static HouseAdvertising Create(World world) => HouseAdvertising.Create(world, All, code => GameManager.Instance?.GetTraduccion(code) ?? code);
 }

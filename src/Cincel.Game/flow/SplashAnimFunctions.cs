@@ -16,10 +16,10 @@ public sealed class SplashAnimFunctions : Component
         AS.Clip = sound;
     }
 
-    /// <summary>Plays the splash sound on a first launch or with sound and music on, which the game itself never stores: so always.</summary>
+    /// <summary>Plays the splash sound unless the player has switched the sound off.</summary>
     public void PlaySound()
     {
-        if (World.Settings.GetInt("Launched", 0) == 0 || World.Settings.GetInt("SoundAndMusic", 0) == 1) AS.Play();
+        if (World.Settings.GetInt(GameManager.PP_audioOnOff__________, 1) == 1) AS.Play();
     }
 
     public void GoToScene() => World.Scenes.Load(sceneToGo);

@@ -157,11 +157,13 @@ public sealed partial class Ctrl_Menu : Component
         botJugar.SetActive(false);
     }
 
-    /// <summary>A difficulty of the difficulty panel: 6, 9 or 12.</summary>
+    /// <summary>A difficulty of the difficulty panel: 6, 9 or 12. Its list opens on its open level, under its own title.</summary>
     public void ClickDificultad(int iDificultad)
     {
         AudioManager.Instance?.PlayClick(1);
         Manager.dificultadAct = iDificultad;
+        // No level is chosen yet in this list, so its open level is chosen afresh, even with the number of the last.
+        Manager.nivelAct = -1;
         CrearBotones();
         ActualizarDificultad();
         vDificultad.SetActive(false);

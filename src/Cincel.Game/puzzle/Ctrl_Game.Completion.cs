@@ -5,6 +5,7 @@ using Cincel.Engine.Particles;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
 using Cincel.Engine.Time;
+using Cincel.Engine.UI;
 
 namespace Cincel;
 
@@ -35,6 +36,9 @@ public sealed partial class Ctrl_Game
     public SceneObject goCentroGiro = null!;
     public List<SceneObject> lConfetis = [];
     public SceneObject vPasado = null!;
+
+    /// <summary>The level-passed card's line naming what the picture shows, in the player's language.</summary>
+    public Label txtNombreDibujo = null!;
     public SceneObject vPasadoTutorial = null!;
     public List<SceneObject> lObjsOcultarFinal = [];
     public AudioClip? audio_pintando;
@@ -137,8 +141,19 @@ public sealed partial class Ctrl_Game
 
         var manager = GameManager.Instance!;
         txtPistasUsadas.Text = manager.GetTraduccion("hints_used") + " " + numPistas.ToString(CultureInfo.InvariantCulture);
+        txtNombreDibujo.Text = NombreDibujo(manager);
         (manager.tutorial ? vPasadoTutorial : vPasado).SetActive(true);
-        if (World.Settings.GetInt(GameManager.rate_mostrado, 0) == 0 && manager.nivelAct > 1) manager.MostrarRate();
+    }
+
+    /// <summary>
+    /// What the level's picture shows, from the text table under "title_" and the picture's name; nothing for an
+    /// own level or a picture it has no title for.
+    /// </summary>
+    private static string NombreDibujo(GameManager manager)
+    {
+        if (manager.nivelPropio is not null) return "";
+        string codigo = "title_" + Path.GetFileName(LevelPicture.PathOf(manager.dificultadAct, manager.nivelAct));
+        return manager.TieneTraduccion(codigo) ? manager.GetTraduccion(codigo) : "";
     }
 
     private IEnumerator<Wait?> ExplosionesCOnfetis()

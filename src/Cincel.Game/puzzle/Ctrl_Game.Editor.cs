@@ -35,7 +35,10 @@ public sealed partial class Ctrl_Game
     /// <summary>The editor's verdict of the last check, and the export's notice; hidden until first used.</summary>
     public Label txtIaResultado = null!;
 
-    /// <summary>Runs the line-logic check on the clues and shows its verdict and the cells it leaves undecided.</summary>
+    /// <summary>
+    /// Runs the line-logic check on the clues and shows its verdict, in the player's language, and the cells it
+    /// leaves undecided; the log keeps the solver's own lines.
+    /// </summary>
     public void ActivarIA()
     {
         iaResolver = new IA_ResuelveNonogram(lNumsIzquierda, lNumsArriba);
@@ -44,13 +47,13 @@ public sealed partial class Ctrl_Game
         if (resuelto)
         {
             Log.Info("---IA--- Se peude resolver complejidad: " + vueltas);
-            txtIaResultado.Text = "Ia Ok r: " + vueltas;
+            txtIaResultado.Text = GameManager.Instance!.GetTraduccion("solver_ok") + " " + vueltas;
         }
         else
         {
             Log.Info("---IA--- NO Se peude resolver, vueltas dadas:" + vueltas);
             iaResolver.ImprimirEstadoMatriz(Log.Info);
-            txtIaResultado.Text = "Ia FAIL r: " + vueltas;
+            txtIaResultado.Text = GameManager.Instance!.GetTraduccion("solver_fail") + " " + vueltas;
         }
         txtIaResultado.Owner.SetActive(true);
         ActualizarProblemasIa();

@@ -9,6 +9,7 @@ public sealed partial class Ctrl_Game
     {
         AudioManager.Instance?.PlayClick(1f);
         var manager = GameManager.Instance!;
+        PedirValoracion();
         manager.nivelAct++;
         manager.MostrarIntersticial();
         vCamera.Enabled = true;
@@ -45,9 +46,20 @@ public sealed partial class Ctrl_Game
     public void ClickMenu(bool selecNiveles)
     {
         CerrarTablero();
+        if (vPasado.ActiveSelf) PedirValoracion();
         AudioManager.Instance?.CambiarSonido(true);
         vCamera.Enabled = true;
         StartSequence(EsperarSalir(selecNiveles));
+    }
+
+    /// <summary>
+    /// Leaving the level-passed card after level 2 or later asks for a rating until it was answered, so the question
+    /// never covers the celebration.
+    /// </summary>
+    private void PedirValoracion()
+    {
+        var manager = GameManager.Instance!;
+        if (World.Settings.GetInt(GameManager.rate_mostrado, 0) == 0 && manager.nivelAct > 1) manager.MostrarRate();
     }
 
     private IEnumerator<Wait?> EsperarSalir(bool selecNiveles)

@@ -154,7 +154,7 @@ public sealed partial class Ctrl_Game : Component
 
     private static string TituloNivel(GameManager manager)
     {
-        if (manager.modoEdicion) return "Creación";
+        if (manager.modoEdicion) return manager.GetTraduccion("creation");
         if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + manager.iFaseTutorial;
         if (manager.nivelPropio is { } propio) return propio.Name;
         string dificultad = Difficulty.Of(manager.dificultadAct) is { } difficulty ? manager.GetTraduccion(difficulty.TextCode) : "";

@@ -26,7 +26,7 @@ public sealed record GameServices(
     public IWindowMode Window { get; init; } = new WindowlessMode();
 
     /// <summary>The game's own advertisements, drawn in its window.</summary>
-    public static IAdvertising HouseAdvertisements(World world) => HouseAdvertising.Create(world, HouseAds.All);
+    public static IAdvertising HouseAdvertisements(World world) => HouseAds.Create(world);
 
     internal void Install(World world)
     {

@@ -79,19 +79,20 @@ public static class PlayWindows
         var ventana = Ui.Element(canvas, "vPasado").Fill().Owner;
         var tarjeta = Ui.Element(ventana, "Tarjeta").Place(new Vector2(0.5f, 0f), new Vector2(0f, VentanaPasadoLayout.Abajo), VentanaPasadoLayout.Tamano);
         Ui.Paint(tarjeta, Palette.Glass, 48f);
-        Ui.Localised(Ui.Element(tarjeta.Owner, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(920f, 96f)), "level_passed", 78f, Palette.Gold);
-        ctrl.txtPistasUsadas = Ui.Text(Ui.Element(tarjeta.Owner, "PistasUsadas").Place(new Vector2(0.5f, 1f), new Vector2(0f, -126f), new Vector2(920f, 56f)), 40f, Palette.PaleText);
+        Ui.Localised(Ui.Element(tarjeta.Owner, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(920f, 90f)), "level_passed", 74f, Palette.Gold);
+        ctrl.txtNombreDibujo = Ui.Text(Ui.Element(tarjeta.Owner, "Nombre").Place(new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(920f, 64f)), 50f, Palette.PaleText);
+        ctrl.txtPistasUsadas = Ui.Text(Ui.Element(tarjeta.Owner, "PistasUsadas").Place(new Vector2(0.5f, 1f), new Vector2(0f, -188f), new Vector2(920f, 50f)), 38f, Palette.PaleText);
         Boton(tarjeta.Owner, "Restart", "restart", new Vector2(0.16f, 40f), new Vector2(270f, 124f), false, ctrl.ClickRepetirNivel);
         Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel).IsDefault = true;
         Boton(tarjeta.Owner, "Levels", "levels", new Vector2(0.84f, 40f), new Vector2(270f, 124f), false, () => ctrl.ClickMenu(true));
         // An own level's code, to share it: over the card's corner, shown for own levels only.
-        var (copiar, rotulo) = Buttons.Pill(tarjeta.Owner, "CopiarCodigo", new Vector2(0.84f, 324f), new Vector2(270f, 70f), Palette.Light, Palette.Ink);
+        var (copiar, rotulo) = Buttons.Pill(tarjeta.Owner, "CopiarCodigo", new Vector2(0.84f, VentanaPasadoLayout.Tamano.Y - 46f), new Vector2(270f, 70f), Palette.Light, Palette.Ink);
         copiar.Clicked += ctrl.CopiarCodigo;
         ctrl.botCopiarCodigo = copiar.Owner;
         ctrl.txtCopiarCodigo = rotulo;
         var animator = ventana.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
-        animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -420f), new Vector2(0f, VentanaPasadoLayout.Abajo), Ease.OutBack, target: "Tarjeta"));
+        animator.AddState(new AnimationClip("abrir", 0.5f).AnchoredPosition(new Vector2(0f, -VentanaPasadoLayout.Tamano.Y - 50f), new Vector2(0f, VentanaPasadoLayout.Abajo), Ease.OutBack, target: "Tarjeta"));
         animator.DefaultState = "abrir";
         var colocacion = ventana.AddComponent<VentanaPasadoLayout>();
         colocacion.tarjeta = tarjeta;

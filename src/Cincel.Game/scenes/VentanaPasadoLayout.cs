@@ -19,7 +19,7 @@ public sealed class VentanaPasadoLayout : Component
     private const float Margen = 40f;
     private const float EscalaMinima = 0.5f;
 
-    public static readonly Vector2 Tamano = new(980f, 370f);
+    public static readonly Vector2 Tamano = new(980f, 430f);
 
     public RectNode tarjeta = null!;
     public Canvas canvas = null!;

@@ -30,7 +30,7 @@ public sealed class Texts
 
     public Dictionary<LanguageCode, Dictionary<string, string>> texts_ { get; private set; }
 
-    /// <summary>The first-run language, from the English name of the system's UI language.</summary>
+    /// <summary>The first-run language, from the English name of the system's UI language; any of the eight the game speaks.</summary>
     public static LanguageCode GetSystemLanguage() => LanguageFromEnglishName(CultureInfo.CurrentUICulture.EnglishName);
 
     public static LanguageCode LanguageFromEnglishName(string englishName)
@@ -39,6 +39,9 @@ public sealed class Texts
         if (englishName.Contains("French", StringComparison.Ordinal)) return LanguageCode.FR;
         if (englishName.Contains("Portuguese", StringComparison.Ordinal)) return LanguageCode.PT;
         if (englishName.Contains("Italian", StringComparison.Ordinal)) return LanguageCode.IT;
+        if (englishName.Contains("Russian", StringComparison.Ordinal)) return LanguageCode.RU;
+        if (englishName.Contains("German", StringComparison.Ordinal)) return LanguageCode.DE;
+        if (englishName.Contains("Indonesian", StringComparison.Ordinal)) return LanguageCode.ID;
         return LanguageCode.EN;
     }
 

@@ -215,15 +215,21 @@ internal sealed class SoakPlayer(SoakSession game, int seed)
         }
     }
 
+    /// <summary>Leaving the level-passed card may bring the rating prompt: either answer.</summary>
+    private void AnswerRating()
+    {
+        if (Manager.vRating.ActiveSelf) Press(Manager.vRating.Find(random.Next(2) == 0 ? "Card/NotNow" : "Card/RateNow")!);
+    }
+
     private void AfterSolved()
     {
         Figures.Solved++;
-        if (Manager.vRating.ActiveSelf) Press(Manager.vRating.Find(random.Next(2) == 0 ? "Card/NotNow" : "Card/RateNow")!);
         switch (random.Next(4))
         {
             case 0 or 1:
                 bool last = Manager.nivelAct >= Manager.numNivelesMundo;
                 Press(game.PlayButton("vPasado/Tarjeta/Next"));
+                AnswerRating();
                 Figures.NextLevels++;
                 if (last) ToLevelList();
                 break;
@@ -233,6 +239,7 @@ internal sealed class SoakPlayer(SoakSession game, int seed)
                 break;
             default:
                 Press(game.PlayButton("vPasado/Tarjeta/Levels"));
+                AnswerRating();
                 ToLevelList();
                 break;
         }

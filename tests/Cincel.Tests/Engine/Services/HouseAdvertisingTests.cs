@@ -9,6 +9,14 @@ public sealed class HouseAdvertisingTests : IDisposable
     private static readonly HouseAd First = new("Ad one", "First tagline", "First body", "https://cincel.example/one", Color.White);
     private static readonly HouseAd Second = new("Ad two", "Second tagline", "Second body", "https://cincel.example/two", Color.Black);
 
+    // The frame's own words; an advertisement's words are their own codes here.
+    private static readonly Dictionary<string, string> Words = new()
+    {
+        [HouseAdvertising.BadgeCode] = "Ad",
+        [HouseAdvertising.LearnMoreCode] = "Learn more",
+        [HouseAdvertising.RewardInCode] = "Reward in {0}",
+    };
+
     // Frames of a quarter second: the two-second load takes 8 frames, the five-second countdown 20.
     private readonly TestWorld test = new();
     private readonly RecordingUrlOpener opener = new();
@@ -19,7 +27,7 @@ public sealed class HouseAdvertisingTests : IDisposable
     {
         test.Host.ScreenSize = new PixelSize(1080, 1920);
         test.World.Services.Set<IUrlOpener>(opener);
-        ads = HouseAdvertising.Create(test.World, [First, Second]);
+        ads = HouseAdvertising.Create(test.World, [First, Second], code => Words.GetValueOrDefault(code, code));
         ads.BannerClicked += (_, _) => events.Add("banner click");
         ads.InterstitialClicked += (_, _) => events.Add("interstitial click");
         ads.RewardedClicked += (_, _) => events.Add("rewarded click");

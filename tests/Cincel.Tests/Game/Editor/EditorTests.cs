@@ -85,20 +85,20 @@ public sealed class EditorTests
         editor.Key(Key.I);
 
         Assert.Equal([(0, 0), (5, 0), (0, 5), (5, 5)], editor.Marked());
-        Assert.Equal("Ia FAIL r: 2", editor.Ctrl.txtIaResultado.Text);
+        Assert.Equal("Not solvable by logic alone. Passes: 2", editor.Ctrl.txtIaResultado.Text);
         Assert.True(editor.Shown("Editor/txtIaResultado"));
         Assert.Contains(editor.Game.LogLines, l => l.Line == "---IA--- NO Se peude resolver, vueltas dadas:2");
 
         // A tap changes the drawing, not the marks.
         editor.Tap(0, 0);
         Assert.Equal([(0, 0), (5, 0), (0, 5), (5, 5)], editor.Marked());
-        Assert.Equal("Ia FAIL r: 2", editor.Ctrl.txtIaResultado.Text);
+        Assert.Equal("Not solvable by logic alone. Passes: 2", editor.Ctrl.txtIaResultado.Text);
 
         editor.Press(EditorGame.Comprobar);
         editor.Run();
 
         Assert.Empty(editor.Marked());
-        Assert.Equal("Ia Ok r: 1", editor.Ctrl.txtIaResultado.Text);
+        Assert.Equal("Solvable by logic. Passes: 1", editor.Ctrl.txtIaResultado.Text);
         Assert.Contains(editor.Game.LogLines, l => l.Line == "---IA--- Se peude resolver complejidad: 1");
     }
 
@@ -109,7 +109,7 @@ public sealed class EditorTests
         Assert.Equal((12, 15), (editor.Width, editor.Height));
 
         editor.Key(Key.I);
-        Assert.Equal("Ia Ok r: 1", editor.Ctrl.txtIaResultado.Text);
+        Assert.Equal("Solvable by logic. Passes: 1", editor.Ctrl.txtIaResultado.Text);
         Assert.Empty(editor.Marked());
 
         // One empty cell a row, stepping right: every line is a lone 1 or two 1s, which line logic cannot place.
@@ -122,7 +122,7 @@ public sealed class EditorTests
         }
         editor.Key(Key.I);
 
-        Assert.Equal("Ia FAIL r: 1", editor.Ctrl.txtIaResultado.Text);
+        Assert.Equal("Not solvable by logic alone. Passes: 1", editor.Ctrl.txtIaResultado.Text);
         Assert.Equal(12 * 15, editor.Marked().Count);
     }
 
@@ -175,7 +175,7 @@ public sealed class EditorTests
     public void The_editor_shows_its_own_controls_in_place_of_hearts_and_tools_and_leaves_for_the_level_list()
     {
         using var editor = new EditorGame(9);
-        Assert.Equal("Creación", editor.Ctrl.txtNumNivel.Text);
+        Assert.Equal("New level", editor.Ctrl.txtNumNivel.Text);
         Assert.Equal(CubeTool.Pincel, editor.Ctrl.modoAct);
         Assert.True(editor.Shown(EditorGame.Comprobar) && editor.Shown(EditorGame.Guardar) && editor.Shown(EditorGame.ColorActual));
         Assert.False(editor.Shown("HudArriba/Vidas"));

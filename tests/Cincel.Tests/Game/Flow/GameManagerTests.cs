@@ -66,7 +66,7 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData("FR", "en-US", LanguageCode.FR, false)]
     [InlineData(null, "es-ES", LanguageCode.ES, false)]
-    [InlineData(null, "de-DE", LanguageCode.EN, false)]
+    [InlineData(null, "de-DE", LanguageCode.DE, false)]
     [InlineData("3", "it-IT", LanguageCode.IT, true)]
     [InlineData("es", "en-US", LanguageCode.EN, true)]
     [InlineData("ES, FR", "pt-BR", LanguageCode.PT, true)]

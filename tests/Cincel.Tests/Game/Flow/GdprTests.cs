@@ -44,6 +44,23 @@ public sealed class GdprTests : IDisposable
     }
 
     [Fact]
+    public void Within_a_run_the_notice_opens_once_and_Enter_accepts_it()
+    {
+        Start("ES");
+        Assert.True(Open);
+        game!.Test.World.Scenes.Load("Scenes/Mundos-nuevos");
+        game.Test.Run(2);
+        Assert.False(Open);
+        Assert.Equal(0, game.Test.Settings.GetInt("GDPR_SHOWN"));
+
+        Restart();
+        Assert.True(Open);
+        game.Key(Cincel.Engine.Input.Key.Enter);
+        Assert.False(Open);
+        Assert.Equal(1, game.Test.Settings.GetInt("GDPR_SHOWN"));
+    }
+
+    [Fact]
     public void A_device_settled_outside_the_list_never_sees_the_notice_after_moving_into_it()
     {
         Start("US");
@@ -108,11 +125,19 @@ public sealed class GdprTests : IDisposable
         game.Test.Run();
     }
 
-    /// <summary>The main scene again, as at the next start: its consent component is created anew.</summary>
+    /// <summary>The next start: a new run over what the last one stored, on the device as it is set now.</summary>
     private void Restart()
     {
-        game!.Test.World.Scenes.Load("Scenes/Mundos-nuevos");
-        game.Test.Run(2);
+        int settled = game!.Test.Settings.GetInt("GDPR_SHOWN", 0);
+        string? country = game.Doubles.Device.CountryCode;
+        game.Dispose();
+        game = new GameTest(g =>
+        {
+            g.Doubles.Device.CountryCode = country;
+            if (settled != 0) g.Test.Settings.SetInt("GDPR_SHOWN", settled);
+        });
+        game.Load();
+        game.Test.Run();
     }
 
     private void TapOn(SceneObject target)

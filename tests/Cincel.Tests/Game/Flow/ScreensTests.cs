@@ -129,6 +129,28 @@ public sealed class ScreensTests
     }
 
     [Fact]
+    public void After_a_game_the_list_takes_input_once_it_shows_and_a_level_started_before_the_old_board_clears_keeps_its_board()
+    {
+        using var game = new MenuGame(g => MenuGame.Pictures(g, 6, 1, 2));
+        var m = game.Manager;
+        game.OpenList();
+        game.Menu.CLickJugar();
+        game.RunFor(3f);
+
+        MenuGame.Progress(game.Game, 6, 1);
+        m.VolverSelecNivelesDesdeJuego();
+        game.RunUntil(() => m.goCanvasSelectMenu.ActiveSelf);
+        Assert.False(m.EnTransicion);
+        // Play at once, while the old board is still clearing behind the list.
+        game.Menu.CLickJugar();
+        game.RunFor(3f);
+        Assert.True(m.goCanvasJuego.ActiveSelf);
+        Assert.Equal(2, m.nivelAct);
+        Assert.NotEmpty(game.Ctrl.goEscultura.Transform.Children);
+        Assert.True(game.Ctrl.iniciado);
+    }
+
+    [Fact]
     public void The_board_starts_once_by_itself_the_first_time_and_once_by_the_call_every_later_time()
     {
         using var game = new MenuGame(g => MenuGame.Pictures(g, 6, 1, 1));
@@ -233,15 +255,14 @@ public sealed class ScreensTests
     }
 
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(1, 1, true)]
-    public void The_splash_plays_its_sound_unless_launched_without_sound_and_then_loads_the_main_scene(int? launched, int? soundAndMusic, bool plays)
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_splash_plays_its_sound_unless_the_sound_is_switched_off_and_then_loads_the_main_scene(int? sound, bool plays)
     {
         using var game = new MenuGame(g =>
         {
-            if (launched is int l) g.Test.Settings.SetInt("Launched", l);
-            if (soundAndMusic is int s) g.Test.Settings.SetInt("SoundAndMusic", s);
+            if (sound is int s) g.Test.Settings.SetInt(GameManager.PP_audioOnOff__________, s);
         }, SplashScene.Name);
         var splash = game.World.FindComponent<SplashAnimFunctions>()!;
         Assert.Equal("Game", splash.sceneToGo);

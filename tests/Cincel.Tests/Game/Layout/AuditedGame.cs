@@ -22,7 +22,7 @@ public sealed class AuditedGame : IDisposable
         {
             CopyShippedAssets(g.Test.AssetsFolder);
             g.Doubles.Device.CountryCode = "DE";
-            Advertising = HouseAdvertising.Create(g.Test.World, HouseAds.All);
+            Advertising = HouseAds.Create(g.Test.World);
             g.Test.World.Services.Set<IAdvertising>(Advertising);
         }, firstRun);
         Game.Test.Host.ScreenSize = new PixelSize(width, height);

@@ -119,6 +119,19 @@ public sealed class LevelListTests
     }
 
     [Fact]
+    public void A_difficulty_chosen_in_the_lists_menu_retitles_the_list_and_offers_its_open_level_even_with_the_same_number()
+    {
+        using var game = new MenuGame();
+        game.OpenList();
+        game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
+        game.Menu.ClickDificultad(12);
+        game.Run();
+        Assert.Equal("Hard", game.Menu.txtDificultad.Text);
+        Assert.Equal((12, 1), (game.Manager.dificultadAct, game.Manager.nivelAct));
+        Assert.True(game.Menu.botJugar.ActiveSelf, "no Play button for the hard list's open level");
+    }
+
+    [Fact]
     public void A_locked_level_cannot_be_chosen()
     {
         using var game = new MenuGame();

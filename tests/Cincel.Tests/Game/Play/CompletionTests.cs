@@ -120,17 +120,27 @@ public sealed class CompletionTests
         Assert.Equal(loads + 1, play.World.Scenes.LoadCount);
     }
 
+    /// <summary>The prompt waits until the player leaves the level-passed card, so it never covers the celebration.</summary>
     [Theory]
-    [InlineData(2, 0, true)]
-    [InlineData(2, 1, false)]
-    [InlineData(1, 0, false)]
-    public void The_rating_prompt_follows_a_level_above_the_first_while_it_was_never_answered(int level, int rateShown, bool asked)
+    [InlineData(2, 0, "Tarjeta/Next", true)]
+    [InlineData(2, 0, "Tarjeta/Levels", true)]
+    [InlineData(2, 1, "Tarjeta/Next", false)]
+    [InlineData(1, 0, "Tarjeta/Levels", false)]
+    public void The_rating_prompt_follows_leaving_the_card_of_a_level_above_the_first_while_it_was_never_answered(int level, int rateShown, string leave, bool asked)
     {
-        using var play = new PlayGame(Board, level, beforeLoad: p => p.World.Settings.SetInt(GameManager.rate_mostrado, rateShown));
+        using var play = new PlayGame(Board, level, beforeLoad: p =>
+        {
+            p.World.Settings.SetInt(GameManager.rate_mostrado, rateShown);
+            // The list shows every level up to the next one.
+            for (int n = 1; n <= level + 1; n++) p.AddLevel(n, Board);
+        });
         play.Solve();
-
         play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+        play.RunFor(1f);
+        Assert.False(play.Manager.vRating.ActiveSelf, "the prompt covers the celebration");
 
+        play.Press("vPasado/" + leave);
+        play.Game.Run();
         Assert.Equal(asked, play.Manager.vRating.ActiveSelf);
     }
 

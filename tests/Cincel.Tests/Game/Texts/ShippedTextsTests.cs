@@ -12,8 +12,20 @@ public sealed class ShippedTextsTests
     public static readonly TheoryData<string> LookedUpCodes =
     [
         "easy", "medium", "hard", "tutorial", "tuto_0", "tuto_1", "tuto_2", "tuto_3", "tuto_4", "hints_used",
+        "creation", "solver_ok", "solver_fail", "ad_badge", "ad_learn_more", "ad_reward_in",
         .. Enum.GetValues<HintKind>().Select(Ctrl_Game.CodigoPista),
     ];
+
+    [Fact]
+    public void Every_shipped_picture_has_its_title_in_the_table()
+    {
+        var table = new TextTable(Csv);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var names = Directory.EnumerateFiles(Path.Combine(assets, "puzzles"), "*.png").Concat(Directory.EnumerateFiles(Path.Combine(assets, "tutorial"), "*.png"))
+            .Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Equal(155, names.Count);
+        Assert.All(names, name => Assert.All(table.texts_.Values, texts => Assert.True(texts.ContainsKey("title_" + name), name)));
+    }
 
     [Fact]
     public void It_loads_without_a_problem_and_every_code_has_a_translated_text_in_every_language()
@@ -27,7 +39,8 @@ public sealed class ShippedTextsTests
             var texts = table.texts_[language];
             Assert.Equal(english.Keys.Order(StringComparer.Ordinal), texts.Keys.Order(StringComparer.Ordinal));
             Assert.DoesNotContain(texts, entry => entry.Value.Trim().Length == 0);
-            if (language != LanguageCode.EN) Assert.DoesNotContain(texts, entry => entry.Value == english[entry.Key]);
+            // A picture's title is often the same word in another language (Robot, Donut), so only the rest must differ.
+            if (language != LanguageCode.EN) Assert.DoesNotContain(texts, entry => entry.Value == english[entry.Key] && !entry.Key.StartsWith("title_", StringComparison.Ordinal));
         }
     }
 

@@ -109,9 +109,9 @@ public sealed class TextsTests
     [InlineData("pt-BR", LanguageCode.PT)]
     [InlineData("it-CH", LanguageCode.IT)]
     [InlineData("en-GB", LanguageCode.EN)]
-    [InlineData("de-DE", LanguageCode.EN)]
-    [InlineData("ru-RU", LanguageCode.EN)]
-    [InlineData("id-ID", LanguageCode.EN)]
+    [InlineData("de-AT", LanguageCode.DE)]
+    [InlineData("ru-RU", LanguageCode.RU)]
+    [InlineData("id-ID", LanguageCode.ID)]
     [InlineData("ja-JP", LanguageCode.EN)]
     public void The_first_run_language_follows_the_system_language(string culture, LanguageCode expected)
     {
