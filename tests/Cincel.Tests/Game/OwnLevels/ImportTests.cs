@@ -33,7 +33,7 @@ public sealed class ImportTests
         Assert.Equal(launch.Ctrl.mColores[6, 6], middle.meshRenderer.Color);
 
         game.RunFor(Ctrl_Game.SegundosAntesDelAjuste + 0.1f);
-        Assert.StartsWith("Ia Ok r: ", launch.Ctrl.txtIaResultado.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Solvable by logic. Passes: ", launch.Ctrl.txtIaResultado.Text, StringComparison.Ordinal);
 
         launch.Ctrl.ClickTamanoImportacion();
         game.RunUntil(() => launch.Ctrl.iniciado, "the editor never opened input again");
