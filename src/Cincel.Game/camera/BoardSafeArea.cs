@@ -17,7 +17,7 @@ namespace Cincel;
 public sealed class BoardSafeArea : Component
 {
     /// <summary>Something the board keeps clear of: a piece of the screen, or each shown child of one.</summary>
-    public sealed class Reserva(RectNode nodo, Vector2? reposo = null, bool hijos = false)
+    public sealed class Reserva(RectNode nodo, Vector2? reposo = null, bool hijos = false, RectNode? movil = null, Vector2 reposoMovil = default)
     {
         public RectNode nodo = nodo;
 
@@ -26,6 +26,10 @@ public sealed class BoardSafeArea : Component
 
         /// <summary>Whether each shown child counts instead of the piece itself (a bar of buttons).</summary>
         public bool hijos = hijos;
+
+        /// <summary>A panel the piece rides on, which comes to rest at <see cref="reposoMovil"/>.</summary>
+        public RectNode? movil = movil;
+        public Vector2 reposoMovil = reposoMovil;
     }
 
     public VirtualCamera cvc = null!;
@@ -83,6 +87,7 @@ public sealed class BoardSafeArea : Component
             if (!nodo.Owner.ActiveInHierarchy) continue;
             // Where the piece comes to rest, as a shift of where it was last laid out.
             var desplazado = reserva.reposo is { } reposo ? (reposo - nodo.AnchoredPosition) * canvas.ScaleFactor : Vector2.Zero;
+            if (reserva.movil is { } movil) desplazado += (reserva.reposoMovil - movil.AnchoredPosition) * canvas.ScaleFactor;
             if (!reserva.hijos)
             {
                 Anadir(nodo.ScreenRect, desplazado, screen);

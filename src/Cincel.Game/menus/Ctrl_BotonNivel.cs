@@ -1,4 +1,5 @@
 using Cincel.Engine;
+using Cincel.Engine.Animation;
 using Cincel.Engine.Assets;
 using Cincel.Engine.Rendering;
 using Cincel.Engine.Scenes;
@@ -6,10 +7,18 @@ using Cincel.Engine.UI;
 
 namespace Cincel;
 
-/// <summary>One level of the level list: passed (its picture), open (green) or locked (dark, not clickable).</summary>
+/// <summary>
+/// One level of the level list: passed (its picture), open (green) or locked (dark, with a padlock); a tap on a
+/// locked one shakes it and says which level opens it.
+/// </summary>
 public sealed class Ctrl_BotonNivel : Component
 {
+    public const string TriggerSacudir = "sacudir";
+
     public static readonly Color ColorBloqueado = new(0f, 0f, 0f, 0.3f);
+
+    public SceneObject goCandado = null!;
+    public bool bloqueado;
 
     public Ctrl_Menu ctrlMenu = null!;
     public int numNivel = 1;
@@ -38,7 +47,8 @@ public sealed class Ctrl_BotonNivel : Component
             bool abierto = numNivel == p + 1;
             Owner.GetComponent<Image>()!.Color = abierto ? verdeNivelSig : ColorBloqueado;
             txtNum2.Color = abierto ? Color.Black : Color.White;
-            Owner.GetComponent<Button>()!.Enabled = abierto;
+            bloqueado = !abierto;
+            goCandado.SetActive(bloqueado);
             return;
         }
         txtNum.Text = numNivel.ToString();
@@ -61,6 +71,8 @@ public sealed class Ctrl_BotonNivel : Component
     public void SetNivelPropio(int numNivel, OwnLevelEntry entrada)
     {
         this.numNivel = numNivel;
+        bloqueado = false;
+        goCandado.SetActive(false);
         bool superado = entrada.Level is { } nivel && GameManager.Instance!.PropioSuperado(nivel);
         goNivelSuperado.SetActive(superado);
         goNivelNoSuperado.SetActive(!superado);
@@ -85,6 +97,12 @@ public sealed class Ctrl_BotonNivel : Component
     {
         // A level chosen while the screen is on its way out would start a different board than the one shown.
         if (GameManager.Instance!.EnTransicion) return;
+        if (bloqueado)
+        {
+            Owner.GetComponent<Animator>()?.SetTrigger(TriggerSacudir);
+            ctrlMenu.AvisarBloqueado(numNivel);
+            return;
+        }
         ctrlMenu.ClickNivel(numNivel);
     }
 }

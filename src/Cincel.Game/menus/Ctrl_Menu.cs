@@ -34,6 +34,13 @@ public sealed partial class Ctrl_Menu : Component
     public SceneObject goScroll = null!;
     public Label txtDificultad = null!;
 
+    /// <summary>The notice a tap on a locked level shows for a moment.</summary>
+    public Label txtAviso = null!;
+
+    private const float SegundosAviso = 2f;
+
+    private Sequence? aviso;
+
     private static GameManager Manager => GameManager.Instance!;
 
     private bool HayPortador => goPlaceholderAct is { IsDestroyed: false };
@@ -108,6 +115,23 @@ public sealed partial class Ctrl_Menu : Component
         if (nivel == manager.nivelAct || nivel < 1) return;
         ClickNivel(nivel);
         goScroll.GetComponent<ScrollView>()!.Reveal(lBotonesNiveles[nivel - 1].GetComponent<RectNode>()!);
+    }
+
+    /// <summary>A tap on locked level <paramref name="iNivel"/>: a notice names the level that opens the way.</summary>
+    public void AvisarBloqueado(int iNivel)
+    {
+        AudioManager.Instance?.PlayClick(1);
+        int abierto = Manager.NivelMaxSuperado(Manager.dificultadAct) + 1;
+        txtAviso.Text = Manager.GetTraduccion("locked_level").Replace("{0}", abierto.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        txtAviso.Owner.Parent!.SetActive(true);
+        if (aviso is { IsRunning: true }) StopSequence(aviso);
+        aviso = StartSequence(EsperarOcultarAviso());
+    }
+
+    private IEnumerator<Wait?> EsperarOcultarAviso()
+    {
+        yield return Wait.RealSeconds(SegundosAviso);
+        txtAviso.Owner.Parent!.SetActive(false);
     }
 
     /// <summary>Scrolls the list so that <paramref name="target"/> comes to the top of <paramref name="scrollAct"/>'s view.</summary>

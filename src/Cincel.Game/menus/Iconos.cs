@@ -106,6 +106,24 @@ public static class Iconos
         "#########",
         "#########");
 
+    public static readonly Picture Visto = Dibujo(
+        "......##",
+        ".....##.",
+        "#...##..",
+        "##.##...",
+        ".###....",
+        "..#.....");
+
+    public static readonly Picture Candado = Dibujo(
+        "..###..",
+        ".#...#.",
+        ".#...#.",
+        "#######",
+        "###.###",
+        "###.###",
+        "#######",
+        "#######");
+
     /// <summary>The game's mark, a C of cells, as the splash builds it and the start screen shows it in cubes.</summary>
     public static readonly string[] Marca =
     [

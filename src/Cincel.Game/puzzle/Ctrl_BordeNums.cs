@@ -33,6 +33,9 @@ public sealed class Ctrl_BordeNums : Component
 
     private bool resaltado;
 
+    /// <summary>The tick a finished line shows, so it is not told by colour alone.</summary>
+    public SceneObject goVisto = null!;
+
     // The card itself: its canvas, its shortest length, and how far its board-side edge lies from its position, in
     // canvas units; a number in a row takes its slot's width once per digit.
     public Canvas canvas = null!;
@@ -74,6 +77,7 @@ public sealed class Ctrl_BordeNums : Component
         if (completado) return;
         completado = true;
         PintarFondo();
+        goVisto.SetActive(true);
         if (Owner.ActiveInHierarchy) animator.SetTrigger(TriggerCompletar);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class Ctrl_Cubo3D
 {
     public const string TriggerCaer = "caer";
     public const string TriggerSubir = "subir";
+    public const string TriggerFallo = "fallo";
 
     private const float SegundosSubir = 0.1f;
     private const float FuerzaPerder = 150f;

@@ -131,6 +131,7 @@ public sealed partial class Ctrl_Cubo3D : Component
     {
         AudioManager.Instance?.PlaySound(ctrlGame.audio_fallo, true);
         CambiarColor(colorError);
+        animator.SetTrigger(TriggerFallo);
         // The model has marked the cube as known to stay, unless the tutorial keeps the brush from the player.
         bool queda = ctrlGame.tablero.IsMarked(posX, posY);
         ctrlGame.GolpeFallido();

@@ -186,12 +186,13 @@ public sealed partial class Ctrl_Game
     }
 
     /// <summary>
-    /// The way back on the game screen (Esc, the pad's B): closes the colour window or the pause, leaves a passed or
-    /// lost level for the list, or else pauses.
+    /// The way back on the game screen (Esc, the pad's B): in the tutorial asks whether to skip it; else closes the
+    /// colour window or the pause, leaves a passed or lost level for the list, or else pauses.
     /// </summary>
     public void Atras()
     {
-        if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
+        if (botSkip.ActiveInHierarchy) PreguntarSaltarTutorial();
+        else if (vSelectColor.ActiveInHierarchy) ClickSelectColor(false);
         else if (vPausa.ActiveSelf) ClickPause(false);
         else if (vPasado.ActiveSelf || vPerder.ActiveSelf) ClickMenu(true);
         else if (iniciado && AlAlcance(botPausa)) ClickPause(true);

@@ -19,6 +19,11 @@ public sealed partial class Ctrl_Game
     public SceneObject goTutoVTareaOk = null!;
     public SceneObject botSkip = null!;
 
+    /// <summary>The question Esc asks in the tutorial: skip it or go on.</summary>
+    public SceneObject vSaltarTutorial = null!;
+
+    private bool iniciadoAntesDePregunta;
+
     /// <summary>The welcome question's answer; either way it is stored at once, so the tutorial never starts by itself again.</summary>
     public void QuiereHacerTutorial(bool quiere)
     {
@@ -74,6 +79,24 @@ public sealed partial class Ctrl_Game
         botSkip.SetActive(false);
         if (goTutoBienvenida.ActiveSelf) QuiereHacerTutorial(false);
         else ClickMenu(false);
+    }
+
+    /// <summary>Esc in the tutorial: asks whether to skip it, input closed meanwhile.</summary>
+    public void PreguntarSaltarTutorial()
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        iniciadoAntesDePregunta = iniciado;
+        iniciado = false;
+        vSaltarTutorial.SetActive(true);
+    }
+
+    /// <summary>The question's answer: skip as the skip button does, or go on where the player was.</summary>
+    public void ResponderSaltarTutorial(bool saltar)
+    {
+        AudioManager.Instance?.PlayClick(1f);
+        vSaltarTutorial.SetActive(false);
+        if (saltar) ClickSkipTutorial();
+        else iniciado = iniciadoAntesDePregunta;
     }
 
     /// <summary>The side of the square picture of a tutorial phase: five cells, and six for the last.</summary>

@@ -110,6 +110,8 @@ public sealed partial class Ctrl_Game : Component
         // The tutorial brings the brush in at phase 3, and the tools only once its welcome question is answered.
         if (manager.tutorial && manager.iFaseTutorial <= 2) botPincel.SetActive(false);
         if (manager.tutorial && goTutoBienvenida.ActiveSelf) goControlModo.SetActive(false);
+        // No life is lost in the tutorial, so its hearts stay away.
+        if (manager.tutorial) lCorazones[0].Parent?.SetActive(false);
     }
 
     /// <summary>The message's way back: the level list, or out of the tutorial to the start screen.</summary>
@@ -155,7 +157,8 @@ public sealed partial class Ctrl_Game : Component
     private static string TituloNivel(GameManager manager)
     {
         if (manager.modoEdicion) return manager.GetTraduccion("creation");
-        if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + manager.iFaseTutorial;
+        // Phases count from 0; the player counts from 1.
+        if (manager.tutorial) return manager.GetTraduccion("tutorial") + " - " + (manager.iFaseTutorial + 1);
         if (manager.nivelPropio is { } propio) return propio.Name;
         string dificultad = Difficulty.Of(manager.dificultadAct) is { } difficulty ? manager.GetTraduccion(difficulty.TextCode) : "";
         return dificultad + " - " + manager.nivelAct;

@@ -15,6 +15,9 @@ public static class BordeNumsTemplates
     private const float UnidadMundo = 0.01f;
     private const float Ancho = 88f;
 
+    /// <summary>Canvas units at a strip's far end for the tick.</summary>
+    private const float Visto = 44f;
+
     /// <summary>One number: a slot as tall as a stacked number, as wide as one digit of a number in a row.</summary>
     public static readonly Template TxtNum = new("TxtNum", numero =>
     {
@@ -61,7 +64,8 @@ public static class BordeNumsTemplates
             ctrl.vLayoutG = nums.AddComponent<VerticalLayout>();
             ctrl.vLayoutG.ChildAlignment = TextAlign.Bottom;
             ctrl.vLayoutG.StretchAcross = true;
-            ctrl.vLayoutG.Padding = (0f, 0f, 10f, 6f);
+            // The far end keeps room for the finished line's tick.
+            ctrl.vLayoutG.Padding = (0f, 0f, 10f + Visto, 6f);
         }
         else
         {
@@ -69,8 +73,19 @@ public static class BordeNumsTemplates
             ctrl.hLayoutG.ChildAlignment = TextAlign.Right;
             ctrl.hLayoutG.StretchAcross = true;
             ctrl.hLayoutG.Spacing = 12f;
-            ctrl.hLayoutG.Padding = (14f, 14f, 0f, 0f);
+            ctrl.hLayoutG.Padding = (14f + Visto, 14f, 0f, 0f);
         }
+
+        // A finished line says so by a tick as well as by colour.
+        var visto = world.CreateObject("Visto", borde).AddComponent<RectNode>();
+        if (vertical) visto.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(40f, 34f));
+        else visto.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(40f, 34f));
+        var tick = visto.Owner.AddComponent<Image>();
+        tick.Picture = Iconos.Visto;
+        tick.Color = Palette.ClueTick;
+        tick.RaycastTarget = false;
+        visto.Owner.SetActive(false);
+        ctrl.goVisto = visto.Owner;
 
         var txt = world.CreateObject("TxtNums", borde);
         txt.AddComponent<RectNode>().Fill();

@@ -19,6 +19,8 @@ public static class CuboTemplate
     private const float SegundosCaida = 0.42f;
     private const float AlturaSubida = 16f;
     private const float SegundosSubida = 0.1f;
+    private const float SegundosFallo = 0.35f;
+    private const float SacudidaFallo = 0.16f;
 
     // Three stones told apart only up close: matte and coarse, sandy, and polished with a faint vein.
     private static readonly List<Material> Materiales =
@@ -99,7 +101,10 @@ public static class CuboTemplate
                 .Event(SegundosCaida * 0.7f, ctrl.SonidoCaer)
                 .Event(SegundosCaida, ctrl.TerminarCaer), Ctrl_Cubo3D.TriggerCaer)
             .AddState(new AnimationClip(Ctrl_Cubo3D.TriggerSubir, SegundosSubida)
-                .Position(Vector3.Zero, new Vector3(0f, AlturaSubida, 0f), Ease.InQuad, target: mesh.Name), Ctrl_Cubo3D.TriggerSubir);
+                .Position(Vector3.Zero, new Vector3(0f, AlturaSubida, 0f), Ease.InQuad, target: mesh.Name), Ctrl_Cubo3D.TriggerSubir)
+            // A wrong blow jolts the cube sideways, so it shows as more than a red flash.
+            .AddState(new AnimationClip(Ctrl_Cubo3D.TriggerFallo, SegundosFallo)
+                .Position(new Vector3(SacudidaFallo, 0f, 0f), Vector3.Zero, Ease.OutBounce, target: mesh.Name), Ctrl_Cubo3D.TriggerFallo);
     }
 
     /// <summary>Four bars just outside a cube's edges, <paramref name="grosor"/> wide, facing the camera.</summary>

@@ -167,9 +167,33 @@ public static class LevelSelectScreen
         var vista = Ui.Element(cara, "Scroll").Fill();
         vista.SizeDelta = new Vector2(-40f, -40f);
         menu.goScroll = vista.Owner;
-        var (_, grid) = ScrollingGrid.Create(vista, "lNiveles", 5, Lado, 22f);
+        var (scroll, grid) = ScrollingGrid.Create(vista, "lNiveles", 5, Lado, 22f);
         grid.Padding = (0f, 0f, 18f, 18f);
         menu.lNiveles = grid.Owner;
+
+        // How far down the list is, along the card's right edge.
+        var pista = Ui.Element(cara, "Desplazamiento");
+        pista.AnchorMin = new Vector2(1f, 0f);
+        pista.AnchorMax = Vector2.One;
+        pista.Pivot = new Vector2(1f, 0.5f);
+        pista.AnchoredPosition = new Vector2(-6f, 0f);
+        pista.SizeDelta = new Vector2(10f, -80f);
+        Ui.Paint(pista, Palette.Track, 5f).RaycastTarget = false;
+        var indicador = pista.Owner.AddComponent<ScrollIndicator>();
+        indicador.View = scroll;
+        indicador.Thumb = Ui.Element(pista.Owner, "Posicion");
+        Ui.Paint(indicador.Thumb, Palette.Muted, 5f).RaycastTarget = false;
+        menu.txtAviso = Aviso(cara);
+    }
+
+    /// <summary>A short notice over the list's top edge, for a tap on a locked level; hidden until then.</summary>
+    private static Label Aviso(SceneObject cara)
+    {
+        var aviso = Ui.Element(cara, "Aviso").Place(new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(800f, 84f));
+        Ui.Paint(aviso, Palette.Ink, 42f).RaycastTarget = false;
+        var texto = Ui.Text(Ui.Element(aviso.Owner, "Texto").Fill(), 44f, Color.White);
+        aviso.Owner.SetActive(false);
+        return texto;
     }
 
     private static void PanelDificultad(SceneObject columna, Ctrl_Menu menu)
@@ -250,6 +274,12 @@ public static class LevelSelectScreen
         var noSuperado = Ui.Element(boton, "NivelNoSuperado").Fill().Owner;
         ctrl.txtNum2 = Ui.Text(Ui.Element(noSuperado, "Num2").Fill(), 66f, Color.Black);
         ctrl.goNivelNoSuperado = noSuperado;
+        // A locked level wears a padlock and shakes when tapped.
+        ctrl.goCandado = Ui.Icon(noSuperado, Iconos.Candado, new Vector2(Lado - 34f, 34f), new Vector2(32f, 40f), Color.White).Owner;
+        var sacudir = boton.AddComponent<Animator>();
+        sacudir.UpdateMode = AnimatorUpdateMode.RealTime;
+        sacudir.AddState(new AnimationClip(Ctrl_BotonNivel.TriggerSacudir, 0.35f)
+            .AnchoredPosition(new Vector2(-10f, 0f), Vector2.Zero, Ease.OutBounce, target: "NivelNoSuperado"), Ctrl_BotonNivel.TriggerSacudir);
 
         // An own level that line logic cannot settle wears a question mark in its corner.
         var dudoso = Ui.Element(boton, "Dudoso").Place(new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(44f));

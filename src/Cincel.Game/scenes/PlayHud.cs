@@ -31,7 +31,10 @@ public static class PlayHud
         var herramientas = Herramientas(canvasJuego, ctrlGame);
         var ayuda = Ayuda(canvasJuego, ctrlGame);
         area.lReservas.Add(new BoardSafeArea.Reserva(arriba.GetComponent<RectNode>()!, ArribaVisible, hijos: true));
-        area.lReservas.Add(new BoardSafeArea.Reserva(herramientas.GetComponent<RectNode>()!, ModoVisible));
+        var panel = herramientas.GetComponent<RectNode>()!;
+        area.lReservas.Add(new BoardSafeArea.Reserva(panel, ModoVisible));
+        // The tutorial's bubble over the hammer, wherever its bobbing takes it.
+        area.lReservas.Add(new BoardSafeArea.Reserva(ctrlGame.goAvisoMartillo.Find("Reserva")!.GetComponent<RectNode>()!, movil: panel, reposoMovil: ModoVisible));
         area.lReservas.Add(new BoardSafeArea.Reserva(ayuda.GetComponent<RectNode>()!, AyudaVisible));
         ctrlGame.lObjsOcultarFinal = [arriba, herramientas, ayuda];
         ctrlGame.lObjetosNoEdicion.Add(herramientas);
@@ -178,6 +181,8 @@ public static class PlayHud
         Ui.Paint(burbuja, Palette.Accent, 36f);
         Ui.Localised(Ui.Element(burbuja.Owner, "Texto").Fill(), "hammer_hint", 40f, Color.White);
         Ui.Disc(burbuja.Owner, "Punta", new Vector2(0f, -62f), 30f, Palette.Accent);
+        // All the room the bubble and its tip take between the two ends of its bobbing; the board keeps clear of it.
+        Ui.Centred(aviso.Owner, "Reserva", new Vector2(-SeparacionModos / 2f, 195f), new Vector2(380f, 152f));
         var animator = aviso.Owner.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.RealTime;
         var arriba = new Vector2(-SeparacionModos / 2f, 216f);

@@ -26,6 +26,7 @@ public static class TutorialHud
         ctrl.goTutoBienvenida = Bienvenida(canvasJuego, ctrl);
         // Last, so it stays above the welcome question's curtain: skipping answers it.
         ctrl.botSkip = Saltar(canvasJuego, ctrl);
+        ctrl.vSaltarTutorial = PreguntaSaltar(canvasJuego, ctrl);
         foreach (var pieza in (SceneObject[])[ctrl.goVTutoAyuda, ctrl.goTutoVTareaOk, ctrl.botSkip])
             area.lReservas.Add(new BoardSafeArea.Reserva(pieza.GetComponent<RectNode>()!));
     }
@@ -62,6 +63,21 @@ public static class TutorialHud
         si.Clicked += () => ctrl.QuiereHacerTutorial(true);
         si.IsDefault = true;
         Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereHacerTutorial(false);
+        return ventana;
+    }
+
+    /// <summary>Esc's question in the tutorial, over everything the tutorial shows.</summary>
+    private static SceneObject PreguntaSaltar(SceneObject canvas, Ctrl_Game ctrl)
+    {
+        var (ventana, tarjeta) = Cards.Window(canvas, "vSaltarTutorial", 0.6f, new Vector2(860f, 500f));
+        Ui.Localised(Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 130f)), "skip_question", 60f, Palette.Ink).Wrap = true;
+        var saltar = Buttons.Pill(tarjeta, "Saltar", "skip", new Vector2(0.5f, 190f), new Vector2(560f, 130f), Palette.Accent, Color.White);
+        saltar.Clicked += () => ctrl.ResponderSaltarTutorial(true);
+        saltar.IsDefault = true;
+        // Esc again goes on with the tutorial.
+        var seguir = Buttons.Pill(tarjeta, "Seguir", "continue", new Vector2(0.5f, 50f), new Vector2(560f, 115f), Palette.Light, Palette.Ink);
+        seguir.Clicked += () => ctrl.ResponderSaltarTutorial(false);
+        seguir.IsCancel = true;
         return ventana;
     }
 

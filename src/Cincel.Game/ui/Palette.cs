@@ -61,7 +61,8 @@ public static class Palette
     public static Color Mark(int x, int y) => (x + y) % 3 == 0 ? Medium : y < 3 ? Accent : Hard;
 
     // The board.
-    public static readonly Color Brushed = new(0.3f, 0.58f, 0.92f);
+    /// <summary>Dark enough that the light on a brushed cube's bevel never burns out to one flat blue.</summary>
+    public static readonly Color Brushed = new(0.2f, 0.43f, 0.74f);
     public static readonly Color BrushSpark = new(0.62f, 0.8f, 1f);
     public static readonly Color WrongBlow = new(0.92f, 0.26f, 0.24f);
     public static readonly Color BlockBar = new(0.13f, 0.16f, 0.23f);
@@ -74,6 +75,7 @@ public static class Palette
     public static readonly Color ClueStrip = new(0.93f, 0.94f, 0.97f);
     public static readonly Color ClueFinished = new(0.55f, 0.83f, 0.63f);
     public static readonly Color ClueNumber = new(0.14f, 0.17f, 0.25f);
+    public static readonly Color ClueTick = new(0.11f, 0.42f, 0.24f);
 
     /// <summary>A clue strip whose line holds the cursor or the pointer, unfinished and finished.</summary>
     public static readonly Color ClueLit = new(1f, 0.86f, 0.6f);

@@ -104,7 +104,7 @@ public sealed class AuditedGame : IDisposable
     public IEnumerable<Cincel.Engine.Rendering.ScreenRect> Hud()
     {
         var canvas = Manager.goCanvasJuego;
-        foreach (var path in (string[])["HudArriba/Vidas", "HudArriba/botPausa", "ControlModo", "Editor/PanelColor", "Editor/PanelComprobar", "Editor/txtIaResultado", "goVTutoAyuda", "goTutoVTareaOk", "botSkip"])
+        foreach (var path in (string[])["HudArriba/Vidas", "HudArriba/botPausa", "ControlModo", "ControlModo/goAvisoMartillo/Burbuja", "Editor/PanelColor", "Editor/PanelComprobar", "Editor/txtIaResultado", "goVTutoAyuda", "goTutoVTareaOk", "botSkip"])
         {
             if (canvas.Find(path) is { ActiveInHierarchy: true } piece) yield return piece.GetComponent<Cincel.Engine.UI.RectNode>()!.ScreenRect;
         }

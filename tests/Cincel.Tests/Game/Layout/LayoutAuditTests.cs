@@ -148,6 +148,13 @@ public sealed class LayoutAuditTests
         var ctrl = game.Ctrl;
         game.Check("tutorial welcome", ctrl.goTutoBienvenida);
         ctrl.QuiereHacerTutorial(true);
+        game.RunUntil(() => ctrl.iniciado, "tutorial phase 0 never opened input");
+        game.RunFor(2f);
+        game.Audit.CheckBoard("tutorial phase 0 with the hammer bubble", game.Hud());
+        ctrl.PreguntarSaltarTutorial();
+        game.RunFor(0.5f);
+        game.Check("skip question", ctrl.vSaltarTutorial);
+        ctrl.ResponderSaltarTutorial(false);
         for (int phase = 0; phase <= Ctrl_Game.UltimaFaseTutorial; phase++)
         {
             game.RunUntil(() => ctrl.iniciado, $"tutorial phase {phase} never opened input");

@@ -30,7 +30,7 @@ public sealed class LevelListTests
             bool paso = n <= nivelMax, abierto = n == nivelMax + 1;
             Assert.Equal(paso, boton.goNivelSuperado.ActiveSelf);
             Assert.Equal(!paso, boton.goNivelNoSuperado.ActiveSelf);
-            Assert.Equal(paso || abierto, boton.Owner.GetComponent<Button>()!.Enabled);
+            Assert.Equal(!paso && !abierto, boton.bloqueado && boton.goCandado.ActiveInHierarchy);
             if (paso)
             {
                 Assert.Equal(n.ToString(), boton.txtNum.Text);
@@ -132,12 +132,21 @@ public sealed class LevelListTests
     }
 
     [Fact]
-    public void A_locked_level_cannot_be_chosen()
+    public void A_locked_level_wears_a_padlock_cannot_be_chosen_and_a_tap_on_it_says_which_level_opens_the_way()
     {
         using var game = new MenuGame();
         game.OpenList();
+        var locked = game.Botones[5];
+        Assert.True(locked.goCandado.ActiveInHierarchy);
+        Assert.False(game.Botones[0].goCandado.ActiveInHierarchy);
+
         game.Tap(game.Menu.lBotonesNiveles[5]);
         Assert.Equal(1, game.Manager.nivelAct);
+        Assert.True(game.Menu.txtAviso.Owner.ActiveInHierarchy);
+        Assert.Equal("Pass level 1 first", game.Menu.txtAviso.Text);
+        Assert.Equal(Ctrl_BotonNivel.TriggerSacudir, locked.Owner.GetComponent<Cincel.Engine.Animation.Animator>()!.CurrentState);
+        game.RunFor(2.2f);
+        Assert.False(game.Menu.txtAviso.Owner.ActiveInHierarchy);
     }
 
     [Fact]

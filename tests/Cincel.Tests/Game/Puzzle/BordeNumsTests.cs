@@ -37,8 +37,11 @@ public sealed class BordeNumsTests
         Assert.Equal(["0"], strip.lTextsNums.Select(l => l.Text));
         Assert.Single(strip.vLayoutG.Owner.Transform.Children);
 
+        Assert.False(strip.goVisto.ActiveSelf);
         strip.LineaCompleta();
+        // Told by a tick as well as by colour.
         Assert.Equal(strip.colorCompletado, strip.imgFondo.Color);
+        Assert.True(strip.goVisto.ActiveSelf);
         strip.imgFondo.Color = Color.White;
         strip.LineaCompleta();
         Assert.Equal(Color.White, strip.imgFondo.Color);

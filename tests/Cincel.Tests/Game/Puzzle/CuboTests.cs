@@ -107,6 +107,8 @@ public sealed class CuboTests
         // Real seconds: a stopped game clock does not hold the restore back.
         game.World.Clock.TimeScale = 0f;
         game.RunFor(0.95f);
+        // Told by a jolt as well as by colour.
+        Assert.Equal(Ctrl_Cubo3D.TriggerFallo, cube.animator.CurrentState);
         Assert.Equal(cube.colorError, cube.meshRenderer.Color);
         game.RunFor(0.1f);
         Assert.Equal(brushLocked ? cube.colorDefault : cube.colorPintado, cube.meshRenderer.Color);

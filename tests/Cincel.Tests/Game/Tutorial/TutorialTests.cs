@@ -44,7 +44,7 @@ public sealed class TutorialTests
         for (int fase = 0; fase <= 4; fase++)
         {
             Assert.Equal(fase, tuto.Manager.iFaseTutorial);
-            Assert.Equal("Tutorial - " + fase, tuto.Ctrl.txtNumNivel.Text);
+            Assert.Equal("Tutorial - " + (fase + 1), tuto.Ctrl.txtNumNivel.Text);
             Assert.Equal(tuto.Manager.GetTraduccion("tuto_" + fase), tuto.Ctrl.txtTutoAyuda.Text);
             Assert.Equal(fase >= 3, tuto.Shown("ControlModo/goModo2"));
             if (fase == 4) AssertPhase4Camera(tuto, cargada);
@@ -163,10 +163,33 @@ public sealed class TutorialTests
         Assert.False(manager.goCanvasInicial.ActiveSelf);
         Assert.Equal((true, 0), (manager.tutorial, manager.iFaseTutorial));
         Assert.Equal((5, 5), (tuto.Ctrl.mFinal.GetLength(0), tuto.Ctrl.mFinal.GetLength(1)));
-        Assert.Equal("Tutorial - 0", tuto.Ctrl.txtNumNivel.Text);
+        Assert.Equal("Tutorial - 1", tuto.Ctrl.txtNumNivel.Text);
         Assert.True(tuto.Shown("goTutoBienvenida"));
         Assert.False(tuto.Shown("ControlModo"));
         Assert.Contains(tuto.Game.LogLines, l => l.Line == "ClickHowToPlay");
+    }
+
+    [Fact]
+    public void Esc_asks_whether_to_skip_the_tutorial_which_shows_no_hearts_and_a_second_Esc_goes_on()
+    {
+        using var tuto = new TutorialGame();
+        tuto.UntilPlayable();
+        tuto.Press("goTutoBienvenida/Tarjeta/Si");
+        tuto.Run();
+        Assert.False(tuto.Shown("HudArriba/Vidas"));
+
+        tuto.Game.Key(Cincel.Engine.Input.Key.Escape);
+        Assert.True(tuto.Shown("vSaltarTutorial"));
+        Assert.False(tuto.Ctrl.iniciado);
+        tuto.Game.Key(Cincel.Engine.Input.Key.Escape);
+        Assert.False(tuto.Shown("vSaltarTutorial"));
+        Assert.True(tuto.Ctrl.iniciado);
+
+        tuto.Game.Key(Cincel.Engine.Input.Key.Escape);
+        tuto.RunFor(0.5f);
+        tuto.Press("vSaltarTutorial/Tarjeta/Saltar");
+        tuto.RunUntil(() => tuto.Manager.goCanvasInicial.ActiveInHierarchy, "skipping never reached the start screen");
+        Assert.False(tuto.Manager.tutorial);
     }
 
     // Nothing in the game loads a scene before the welcome question is answered; should something do so, the
