@@ -26,7 +26,7 @@ public sealed unsafe class RaylibHost : IHost, IWindowMode
     private const int FrameRate = 60;
     private const int FirstFontSize = 24;
     private static readonly PixelSize FallbackSize = new(540, 960);
-    private static readonly PixelSize SmallestSize = new(240, 320);
+    private static readonly PixelSize SmallestSize = new(400, 400);
     private static bool isOpen;
 
     // Set while InitWindow runs; read by raylib's log callback on the same thread.

@@ -65,9 +65,11 @@ internal sealed class GameProcess : IDisposable
     /// <paramref name="dataFolder"/> starts it on the folder of an earlier run, which then stays when this one ends.
     /// <paramref name="arguments"/> go on its command line.
     /// <paramref name="display"/> names an X display to use in place of a server of its own.
+    /// <paramref name="locale"/> is the system's locale it finds (LANG, such as "en_IE.UTF-8"), whose territory is
+    /// the device's country.
     /// </summary>
     public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null, string[]? arguments = null,
-        string? display = null)
+        string? display = null, string? locale = null)
     {
         bool ownsDataFolder = dataFolder is null;
         dataFolder ??= Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
@@ -85,6 +87,11 @@ internal sealed class GameProcess : IDisposable
         // Exported levels stay in the test's folder, never in the real Pictures folder.
         start.Environment["CINCEL_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (locale is not null)
+        {
+            start.Environment.Remove("LC_ALL");
+            start.Environment["LANG"] = locale;
+        }
         if (withDisplay) Drawing.Wait();
         var screen = withDisplay && display is null ? StartScreen() : null;
         if (!withDisplay) start.Environment.Remove("DISPLAY");

@@ -24,8 +24,11 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>The settings file's text of a run whose tutorial welcome question was answered, so it opens on the start screen.</summary>
     public static readonly string TutorialAnswered = $$"""{ "{{GameManager.tutorialMostrado}}": 1 }""";
 
-    /// <summary>A run at <paramref name="width"/> × <paramref name="height"/> that finds <paramref name="storedSettings"/> as its settings file's text.</summary>
-    public HeadlessGame(int width, int height, string? storedSettings = null)
+    /// <summary>
+    /// A run at <paramref name="width"/> × <paramref name="height"/> that finds <paramref name="storedSettings"/> as
+    /// its settings file's text, on a device set to <paramref name="country"/> (none when null).
+    /// </summary>
+    public HeadlessGame(int width, int height, string? storedSettings = null, string? country = null)
     {
         folder = Directory.CreateTempSubdirectory("cincel-window-layout-").FullName;
         var settingsFile = Path.Combine(folder, "settings.json");
@@ -33,7 +36,9 @@ internal sealed class HeadlessGame : IDisposable
         settings = new StoredSettings(settingsFile);
         host = new HeadlessHost(width, height, 1f / 60f);
         // The window's house advertisements too: the banner covers the bottom and the continue offer needs a rewarded one.
-        var services = new ServiceDoubles().For(host.Audio, Path.Combine(folder, "Pictures")) with { Advertising = GameServices.HouseAdvertisements };
+        var doubles = new ServiceDoubles();
+        doubles.Device.CountryCode = country;
+        var services = doubles.For(host.Audio, Path.Combine(folder, "Pictures")) with { Advertising = GameServices.HouseAdvertisements };
         world = GameStartup.CreateWorld(settings, new AssetStore(Path.Combine(RepositoryFolders.Root, "src", "Cincel.Game", "assets")), services);
         world.Scenes.LoadNow(GameStartup.FirstScene);
     }

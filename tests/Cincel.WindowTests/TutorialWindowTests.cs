@@ -81,7 +81,8 @@ public sealed class TutorialWindowTests
     /// <summary>Waits for the window to show the phase's board where the twin has it, with its hint, and returns where its cubes are.</summary>
     private static Vector2[,] BoardShows(TwinRun run, string step, int fase)
     {
-        if (fase > 0) WaitForBoard(run, fase == Ctrl_Game.UltimaFaseTutorial ? LastBoardSettle : BoardSettle);
+        // In phase 0 too: the board grows into the room the hammer's bubble leaves once the hammer is picked.
+        WaitForBoard(run, fase == Ctrl_Game.UltimaFaseTutorial ? LastBoardSettle : BoardSettle);
         var (_, cubes) = run.Twin.BoardLayout();
         int width = cubes.GetLength(0), height = cubes.GetLength(1);
         var background = run.Twin.World.FindComponent<Camera>()!.Background;
