@@ -244,11 +244,16 @@ internal static class Steps
         var rect = RectWhenShown(run, card);
         var face = card.GetComponent<Image>()!.Color;
         var tint = rect.Contains(pointer.X, pointer.Y) ? card.GetComponent<Button>()!.HoverTint : Color.White;
-        var cardLook = new Look(HeadlessGame.Centre(rect, 0.06f, 0.6f), new Color(face.R * tint.R, face.G * tint.G, face.B * tint.B), "the interstitial's card");
+        var shownFace = new Color(face.R * tint.R, face.G * tint.G, face.B * tint.B);
+        // The face beside the body and near the card's foot: a pale clue strip can pass for the one, the tool tray
+        // or the banner lies under the other.
+        Look[] cardLooks = [
+            new(HeadlessGame.Centre(rect, 0.06f, 0.6f), shownFace, "the interstitial's card"),
+            new(HeadlessGame.Centre(rect, 0.1f, 0.96f), shownFace, "the interstitial card's foot"),
+        ];
         WaitForBoard(run);
         var hearts = Hearts(Board(run)).Select(heart => HeartLook(heart, full: true)).ToList();
-        // The hearts first: where the board lies under the card's spot, a pale clue strip can pass for the card's face.
-        bool shown = !run.Window.WaitToShowEither(run.ShotName(step), hearts, [cardLook]);
+        bool shown = !run.Window.WaitToShowEither(run.ShotName(step), hearts, cardLooks);
         if (!shown && !card.ActiveInHierarchy) return false;
 
         if (!card.ActiveInHierarchy)
