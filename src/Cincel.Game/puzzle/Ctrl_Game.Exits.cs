@@ -9,7 +9,7 @@ public sealed partial class Ctrl_Game
     {
         AudioManager.Instance?.PlayClick(1f);
         var manager = GameManager.Instance!;
-        PedirValoracion();
+        if (vPasado.ActiveSelf) PedirValoracion();
         manager.nivelAct++;
         manager.MostrarIntersticial();
         vCamera.Enabled = true;

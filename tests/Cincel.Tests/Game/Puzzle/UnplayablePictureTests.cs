@@ -66,6 +66,8 @@ public sealed class UnplayablePictureTests
 
         play.Press("VNivelNoEncontrado/BotSiguiente");
         play.RunUntil(() => play.Ctrl.iniciado, "level 4's intro never opened input");
+        // No level was passed, so no rating is asked for.
+        Assert.False(play.Manager.vRating.ActiveSelf);
         play.RunFor(2f);
         play.Solve();
         play.RunFor(1f);
