@@ -13,9 +13,9 @@ namespace Cincel;
 /// </summary>
 public static class TutorialHud
 {
-    // A card across the top on a tall screen, down the left side on a wide one.
+    // A card across the top on a tall screen, down the left side on a wide one, there above the undo and hint panel.
     private static readonly Vector2 AyudaAlto = new(1000f, 400f);
-    private static readonly Vector2 AyudaAncho = new(540f, 740f);
+    private static readonly Vector2 AyudaAncho = new(680f, 430f);
     private static readonly Vector2 TareaAlto = new(1000f, 300f);
     private static readonly Vector2 TareaAncho = new(540f, 300f);
 

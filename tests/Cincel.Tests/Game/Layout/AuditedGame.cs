@@ -16,11 +16,13 @@ public sealed class AuditedGame : IDisposable
         { 540, 960 }, { 720, 1280 }, { 1280, 720 }, { 1920, 1080 }, { 400, 400 }, { 2560, 1080 },
     };
 
-    public AuditedGame(int width, int height, bool firstRun = false)
+    /// <summary><paramref name="beforeLoad"/> may change the copied assets before the game loads.</summary>
+    public AuditedGame(int width, int height, bool firstRun = false, Action<GameTest>? beforeLoad = null)
     {
         Game = new GameTest(g =>
         {
             CopyShippedAssets(g.Test.AssetsFolder);
+            beforeLoad?.Invoke(g);
             g.Doubles.Device.CountryCode = "DE";
             Advertising = HouseAds.Create(g.Test.World);
             g.Test.World.Services.Set<IAdvertising>(Advertising);
@@ -104,7 +106,7 @@ public sealed class AuditedGame : IDisposable
     public IEnumerable<Cincel.Engine.Rendering.ScreenRect> Hud()
     {
         var canvas = Manager.goCanvasJuego;
-        foreach (var path in (string[])["HudArriba/Vidas", "HudArriba/botPausa", "ControlModo", "ControlModo/goAvisoMartillo/Burbuja", "Editor/PanelColor", "Editor/PanelComprobar", "Editor/txtIaResultado", "goVTutoAyuda", "goTutoVTareaOk", "botSkip"])
+        foreach (var path in (string[])["HudArriba/Vidas", "HudArriba/botPausa", "HudArriba/goPista", "ControlModo", "ControlAyuda", "ControlModo/goAvisoMartillo/Burbuja", "Editor/PanelColor", "Editor/PanelComprobar", "Editor/txtIaResultado", "goVTutoAyuda", "goTutoVTareaOk", "botSkip"])
         {
             if (canvas.Find(path) is { ActiveInHierarchy: true } piece) yield return piece.GetComponent<Cincel.Engine.UI.RectNode>()!.ScreenRect;
         }

@@ -21,6 +21,10 @@ public sealed class LayoutAuditTests
         bool wide = width >= 1920;
         game.Check("start screen", inicial);
         if (wide) game.Audit.CheckSpan("start screen", inicial, 0.6f);
+        game.Inicial.Atras();
+        game.RunFor(0.5f);
+        game.Check("quit question", game.Inicial.vSalir);
+        game.Inicial.ClickSalir(false);
         game.Inicial.ClickJugar();
         game.RunFor(1f);
         game.Check("difficulty choice", inicial);
@@ -43,6 +47,9 @@ public sealed class LayoutAuditTests
             game.Check($"level list {side}", game.Manager.goCanvasSelectMenu);
             if (wide) game.Audit.CheckSpan($"level list {side}", game.Manager.goCanvasSelectMenu, 0.6f);
         }
+        game.Menu.AvisarBloqueado(2);
+        game.Game.Run(2);
+        game.Check("locked level's notice", game.Manager.goCanvasSelectMenu);
         game.Menu.ClickMostrarPanel(game.Menu.vDificultad);
         game.Menu.ClickCrearNivel();
         game.Game.Run(2);
@@ -71,6 +78,11 @@ public sealed class LayoutAuditTests
             }
         }
         var ctrl = game.Ctrl;
+        ctrl.ClickPista();
+        game.RunFor(0.5f);
+        Assert.True(ctrl.goPista.ActiveInHierarchy, "no hint shown");
+        game.Audit.CheckBoard("board with a hint", game.Hud());
+        game.Check("hint", canvas);
         ctrl.ClickPause(true);
         game.RunFor(0.5f);
         game.Check("pause", ctrl.vPausa);
@@ -108,6 +120,24 @@ public sealed class LayoutAuditTests
         game.Advertising.ShowInterstitial();
         game.RunFor(0.5f);
         game.Check("interstitial", ads.Find("Interstitial")!);
+        game.AssertNoProblems();
+    }
+
+    [Theory]
+    [MemberData(nameof(AuditedGame.Shapes), MemberType = typeof(AuditedGame))]
+    public void The_message_for_a_picture_that_cannot_be_played_fits(int width, int height)
+    {
+        TestLog.ExpectError("is not a PNG file");
+        TestLog.ExpectError("could not be loaded");
+        using var game = new AuditedGame(width, height, beforeLoad: g =>
+            File.WriteAllText(Path.Combine(g.Test.AssetsFolder, LevelPicture.PathOf(6, 1) + ".png"), "a damaged file"));
+        game.AcceptPrivacy();
+        game.Inicial.ClickDificultad(1);
+        game.RunUntil(() => game.Manager.goCanvasSelectMenu.ActiveSelf && !game.Manager.EnTransicion, "the level list never opened");
+        game.Menu.CLickJugar();
+        game.RunUntil(() => game.Ctrl.vNivelNoEncontrado.ActiveInHierarchy, "the message never showed");
+        game.RunFor(1f);
+        game.Check("unplayable picture", game.Ctrl.vNivelNoEncontrado);
         game.AssertNoProblems();
     }
 
