@@ -28,6 +28,8 @@ public sealed class GDPR : Component
     public RichLabel GDPRText = null!;
     public string? localeCountry;
 
+    private LanguageCode idiomaTextos;
+
     protected override void Awake()
     {
         if (World.Settings.GetInt(GDPR_SHOWN, 0) != 0)
@@ -50,7 +52,10 @@ public sealed class GDPR : Component
 
     protected override void Update()
     {
-        if (GDPRWindow.ActiveSelf && World.Input.WasKeyPressed(Key.Enter)) AcceptGDPR();
+        if (!GDPRWindow.ActiveSelf) return;
+        // In the player's language, as every label is.
+        if (GameManager.Instance!.language_ != idiomaTextos) SetGDPRTexts();
+        if (World.Input.WasKeyPressed(Key.Enter)) AcceptGDPR();
     }
 
     public void AcceptGDPR()
@@ -84,35 +89,12 @@ public sealed class GDPR : Component
         GDPRWindow.SetActive(enable);
     }
 
+    /// <summary>The notice up to its link, the link's visible text and the button's caption, from the text table.</summary>
     private void SetGDPRTexts()
     {
-        var (boton, antes, enlace) = Textos(GameManager.Instance!.language_);
-        GDPRText.Text = antes + "<link=\"" + WebLinks.PrivacyPolicy + "\"><color=\"blue\">" + enlace + "</color></link>";
-        acceptButtonText.Text = boton;
+        var manager = GameManager.Instance!;
+        idiomaTextos = manager.language_;
+        GDPRText.Text = manager.GetTraduccion("gdpr_notice") + " <link=\"" + WebLinks.PrivacyPolicy + "\"><color=\"blue\">" + manager.GetTraduccion("gdpr_policy") + "</color></link>";
+        acceptButtonText.Text = manager.GetTraduccion("gdpr_accept");
     }
-
-    /// <summary>The button caption, the notice up to its link, and the link's visible text.</summary>
-    private static (string Boton, string Antes, string Enlace) Textos(LanguageCode language) => language switch
-    {
-        LanguageCode.ES => (
-            "Aceptar",
-            "Nos tomamos muy en serio la protección de tus datos personales, por lo que no recopilamos datos confidenciales. Puedes jugar y divertirte de forma segura.<br><br>Usamos identificadores para proporcionar soporte técnico, analizar errores, ofrecer estadísticas del juego y mostrar anuncios relevantes.<br><br>Para continuar, por favor acepta nuestra ",
-            "Política de Uso de datos."),
-        LanguageCode.FR => (
-            "Acceptez",
-            "Nous prenons très au sérieux la protection de vos données personnelles et ne collectons pas de données sensibles. Vous pouvez jouer et vous amuser en toute sécurité.<br><br>Nous utilisons des identifiants pour fournir un support technique, analyser les erreurs, proposer des statistiques de jeu et diffuser des annonces pertinentes.<br><br>Pour continuer, acceptez notre ",
-            "politique d'utilisation des données."),
-        LanguageCode.PT => (
-            "Aceite",
-            "Nós levamos a proteção dos seus dados pessoais muito a sério, por isso, não coletamos dados confidenciais. Você pode jogar e se divertir de uma maneira segura.<br><br>Usamos identificadores para fornecer suporte técnico, analisar erros, oferecer estatísticas de jogos e exibir anúncios relevantes.<br><br>Para continuar, aceite nossa ",
-            "Política de uso de dados."),
-        LanguageCode.IT => (
-            "Accettare",
-            "Prendiamo molto sul serio la protezione dei dati personali, quindi non raccogliamo dati riservati. Puoi giocare e divertirti in sicurezza.<br><br>Utilizziamo gli identificatori per fornire supporto tecnico, analizzare errori, offrire statistiche sui giochi e mostrare annunci pertinenti.<br><br>Per continuare, si prega di accettare la nostra ",
-            "politica di utilizzo dei dati."),
-        _ => (
-            "Accept",
-            "We take the protection of your personal data very seriously so we don’t collect any sensitive data. You can play and have fun in a safe way.<br><br>We use identifiers to provide product support, analyze errors, offer game statistics and serve relevant ads.<br><br>To continue, please accept our ",
-            "Usage Data Policy."),
-    };
 }

@@ -7,8 +7,9 @@ namespace Cincel;
 
 /// <summary>
 /// Places the level-passed card where it leaves the solved sculpture in sight: across the bottom on a tall
-/// screen, and smaller in the bottom-right corner on a wide one. The sculpture is framed clear of it
-/// (<see cref="AreaTarjeta"/>). The card's opening slide moves it up from below wherever it stands.
+/// screen, and in the bottom-right corner on a wide one, as large as the room beside the sculpture allows. The
+/// sculpture is framed clear of it (<see cref="AreaTarjeta"/>). The card's opening slide moves it up from below
+/// wherever it stands.
 /// </summary>
 public sealed class VentanaPasadoLayout : Component
 {
@@ -43,7 +44,8 @@ public sealed class VentanaPasadoLayout : Component
     private static (float AnclaX, float Escala) Colocacion(Vector2 tamano)
     {
         if (tamano.X <= tamano.Y) return (0.5f, 1f);
-        float sitio = (tamano.X - AnchoEscultura * tamano.Y) / 2f - Margen;
+        // The sculpture is framed beside the card, so the card may take all the width it leaves.
+        float sitio = tamano.X - AnchoEscultura * tamano.Y - 2f * Margen;
         float escala = Math.Clamp(sitio / Tamano.X, EscalaMinima, 1f);
         return (1f - (Margen + Tamano.X * escala / 2f) / tamano.X, escala);
     }

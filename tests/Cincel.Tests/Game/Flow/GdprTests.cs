@@ -71,9 +71,9 @@ public sealed class GdprTests : IDisposable
 
     [Theory]
     [InlineData("EN", "Accept", "We take the protection", "Usage Data Policy.")]
-    [InlineData("RU", "Accept", "We take the protection", "Usage Data Policy.")]
-    [InlineData("DE", "Accept", "We take the protection", "Usage Data Policy.")]
-    [InlineData("ID", "Accept", "We take the protection", "Usage Data Policy.")]
+    [InlineData("RU", "Принять", "Мы очень серьёзно", "Политику использования данных.")]
+    [InlineData("DE", "Akzeptieren", "Wir nehmen den Schutz", "Richtlinie zur Datennutzung.")]
+    [InlineData("ID", "Terima", "Kami sangat serius", "Kebijakan Penggunaan Data kami.")]
     [InlineData("ES", "Aceptar", "Nos tomamos muy en serio", "Política de Uso de datos.")]
     [InlineData("FR", "Acceptez", "Nous prenons très au sérieux", "politique d'utilisation des données.")]
     [InlineData("PT", "Aceite", "Nós levamos a proteção", "Política de uso de dados.")]
@@ -85,6 +85,16 @@ public sealed class GdprTests : IDisposable
         Assert.Equal(button, Gdpr.acceptButtonText.Text);
         Assert.StartsWith(opening, Gdpr.GDPRText.Text, StringComparison.Ordinal);
         Assert.EndsWith($"<link=\"{WebLinks.PrivacyPolicy}\"><color=\"blue\">{link}</color></link>", Gdpr.GDPRText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_notice_follows_a_change_of_language()
+    {
+        Start("IT", "EN");
+        GameManager.Instance!.language_ = global::Texts.LanguageCode.DE;
+        game!.Test.Run();
+
+        Assert.Equal("Akzeptieren", Gdpr.acceptButtonText.Text);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class ShippedTextsTests
     [
         "easy", "medium", "hard", "tutorial", "tuto_0", "tuto_1", "tuto_2", "tuto_3", "tuto_4", "hints_used",
         "creation", "solver_ok", "solver_fail", "ad_badge", "ad_learn_more", "ad_reward_in",
+        "gdpr_accept", "gdpr_notice", "gdpr_policy",
         .. Enum.GetValues<HintKind>().Select(Ctrl_Game.CodigoPista),
     ];
 
