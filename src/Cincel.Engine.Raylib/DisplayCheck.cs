@@ -6,6 +6,8 @@ namespace Cincel.Engine.Raylib;
 /// raylib's InitWindow takes the whole process down when GLFW finds no display, so on Linux the X display is
 /// opened by hand first. A busy X server turns a connection away now and then, so a refused one is tried again
 /// a few times. The GLFW inside Raylib-cs is built for X11 only: a Wayland session needs XWayland.
+/// An X server whose last client leaves resets itself and meanwhile turns new connections away, so the check's
+/// connection stays open until GLFW has its own (under xvfb-run the game is the server's only client).
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -15,10 +17,12 @@ internal static partial class DisplayCheck
 
     private static readonly TimeSpan BetweenAttempts = TimeSpan.FromMilliseconds(200);
 
+    private static IntPtr held;
+
     /// <summary>The X display the window opens on, for the log: DISPLAY's value, or "" off X11.</summary>
     public static string Display => Environment.GetEnvironmentVariable("DISPLAY") ?? "";
 
-    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    /// <summary>Why no window can be opened here, or null when one can; then the display is held until <see cref="Release"/>.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -36,7 +40,7 @@ internal static partial class DisplayCheck
                 IntPtr connection = XOpenDisplay(IntPtr.Zero);
                 if (connection != IntPtr.Zero)
                 {
-                    _ = XCloseDisplay(connection);
+                    held = connection;
                     return null;
                 }
                 if (attempt == Attempts) return $"cannot open X display '{display}': {Hint}";
@@ -47,6 +51,14 @@ internal static partial class DisplayCheck
         {
             return "cannot open a window: libX11.so.6 is missing (install libx11-6)";
         }
+    }
+
+    /// <summary>Closes the connection the check holds, once the window has one of its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -87,6 +87,7 @@ public sealed unsafe class RaylibHost : IHost, IWindowMode
         opening = true;
         InitWindow(FallbackSize.Width, FallbackSize.Height, options.Title);
         opening = false;
+        DisplayCheck.Release();
         if (!IsWindowReady())
         {
             Log.Error("cannot open a window: raylib found no usable OpenGL 3.3 context");

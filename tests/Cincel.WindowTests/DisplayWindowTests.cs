@@ -23,6 +23,8 @@ public sealed class DisplayWindowTests
     [Fact]
     public void A_display_that_turns_the_first_connections_away_is_tried_again_and_the_window_opens()
     {
+        // The game's look before the window connects one at a time and keeps its last connection open while the
+        // window connects, so the first two are its look's and the window's comes after them.
         using var display = new RefusingDisplay(connection => connection <= 2);
         using var game = GameProcess.Start(storedSettings: HeadlessGame.TutorialAnswered, display: display.Display);
 
