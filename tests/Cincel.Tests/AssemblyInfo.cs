@@ -1,1 +1,1 @@
-[assembly: Cincel.Tests.FailOnUndeclaredErrors]
+[assembly: Cincel.TestSupport.FailOnUndeclaredErrors]

@@ -19,6 +19,8 @@ public sealed class FullDiskWindowTests
 
     private static void PlayEasy1(bool fillFirst)
     {
+        // A value the game keeps but does not use, as the twin says when it reads the file.
+        TestLog.ExpectError("\"later\" holds true");
         using var disk = new FullDisk(folder => File.WriteAllText(Path.Combine(folder, "settings.json"), Settings), fill: fillFirst);
         using var run = TwinRun.Start(fillFirst ? "full-disk" : "full-disk-later", Settings, disk.Folder);
         StartScreenShows(run, "1-start");

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Xunit.Sdk;
 
-namespace Cincel.Tests;
+namespace Cincel.TestSupport;
 
 /// <summary>Gives every test of the assembly its own <see cref="TestLog"/> and checks it once the test has run.</summary>
 [AttributeUsage(AttributeTargets.Assembly)]

@@ -1,6 +1,7 @@
 using Cincel.Engine;
+using Xunit;
 
-namespace Cincel.Tests;
+namespace Cincel.TestSupport;
 
 /// <summary>
 /// The lines one test logs, its worlds' and their worker threads' (see <see cref="Log.Owner"/>), apart from the
