@@ -7,6 +7,7 @@ namespace Cincel.Engine.Input;
 /// (<see cref="BeginFrame"/> then the setters, in the order things happened); the game only reads it. "Pressed"
 /// and "released" hold for exactly the frame in which they happened, so a press and release inside one frame
 /// still count as both: a quick click is a press and a release with the button up again by the frame's end.
+/// Every key press of the frame is also kept in order, so two taps of a key between two frames count twice.
 /// </summary>
 public sealed class InputState
 {
@@ -22,6 +23,7 @@ public sealed class InputState
     private readonly bool[] padDown = new bool[PadButtonCount];
     private readonly bool[] padPressed = new bool[PadButtonCount];
 
+    private readonly List<Key> keysPressed = [];
     private readonly List<string> droppedFiles = [];
     private Vector2 pointerAtFrameStart;
 
@@ -53,6 +55,9 @@ public sealed class InputState
 
     public bool WasKeyPressed(Key key) => keyPressed[(int)key];
 
+    /// <summary>The key presses of this frame in the order they came; a key tapped twice is in it twice.</summary>
+    public IReadOnlyList<Key> KeysPressed => keysPressed;
+
     /// <summary>The shortcut of <paramref name="key"/> was pressed: with Control held, or Command on a Mac.</summary>
     public bool WasShortcutPressed(Key key) => WasKeyPressed(key) && (WasKeyDown(Key.Control) || WasKeyDown(Key.Super));
 
@@ -69,6 +74,7 @@ public sealed class InputState
         Array.Clear(buttonPressed);
         Array.Clear(buttonReleased);
         Array.Clear(keyPressed);
+        keysPressed.Clear();
         Array.Clear(padPressed);
         WheelDelta = 0f;
         droppedFiles.Clear();
@@ -97,6 +103,7 @@ public sealed class InputState
     {
         keyDown[(int)key] = true;
         keyPressed[(int)key] = true;
+        keysPressed.Add(key);
     }
 
     public void ReleaseKey(Key key) => keyDown[(int)key] = false;

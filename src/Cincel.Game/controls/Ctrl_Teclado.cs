@@ -10,10 +10,15 @@ namespace Cincel;
 /// window on top of it, with the arrows and Tab (Shift+Tab back); Enter or Space presses the focused one. The
 /// first arrow or Tab only shows the ring where the focus starts, on the screen's main action. In the level list the arrows
 /// move through the levels instead. Esc (or the pad's B) goes back one step, as a phone's back button would. The
-/// ring hides when the mouse moves. While a board is in play its cursor takes the arrows, Space and Enter.
+/// ring hides when the mouse moves. While a board is in play its cursor takes the arrows, Space and Enter; Tab
+/// there brings the ring to the HUD's buttons, where Enter or Space press the focused one, until an arrow goes
+/// back to the cursor. Each press of a key counts, two in one frame moving the ring two buttons.
 /// </summary>
 public sealed class Ctrl_Teclado : Component
 {
+    /// <summary>Tab has taken the ring from the board to the HUD's buttons.</summary>
+    private bool focoEnHud;
+
     protected override void Update()
     {
         if (GameManager.Instance is not { } manager) return;
@@ -23,24 +28,41 @@ public sealed class Ctrl_Teclado : Component
         if (controles.Back) Atras(manager);
 
         // The level list and the game screen are looked at only once built: asking for them builds them.
-        if (manager.JuegoConstruido && manager.goCanvasJuego.ActiveInHierarchy && manager.goCanvasJuego.GetComponent<Ctrl_Game>() is { TecladoEnTablero: true })
+        bool tablero = manager.JuegoConstruido && manager.goCanvasJuego.ActiveInHierarchy
+            && manager.goCanvasJuego.GetComponent<Ctrl_Game>() is { TecladoEnTablero: true };
+        if (tablero)
         {
-            foco.RingShown = false;
-            return;
+            // On the board the ring comes only by Tab; an arrow or the mouse gives the keys back to the cursor.
+            if (controles.FocusSteps > 0) focoEnHud = true;
+            else if (controles.Stepped || World.Input.PointerDelta != Vector2.Zero) focoEnHud = false;
+            if (!focoEnHud) foco.RingShown = false;
         }
-        bool navega = controles.Stepped || controles.FocusNext || controles.FocusPrevious;
-        if (controles.Taken || (!navega && !controles.Confirm && !foco.RingShown)) return;
-        if (navega || controles.Confirm) controles.Take();
+        else
+        {
+            focoEnHud = false;
+        }
+        bool flechas = controles.Stepped && !tablero;
+        bool navega = flechas || controles.FocusSteps > 0;
+        bool confirma = controles.Confirm && (!tablero || foco.RingShown);
+        if (controles.Taken || (!navega && !confirma && !foco.RingShown)) return;
+        if (navega || confirma) controles.Take();
         foco.Settle();
+        int pasos = controles.FocusSteps > 0 ? controles.FocusSteps : flechas ? controles.Steps.Count : 0;
+        int desde = 0;
         if (navega && !foco.RingShown)
         {
             foco.RingShown = true;
-            return;
+            if (pasos == 1) return;
+            desde = 1;
         }
-        if (controles.FocusNext || controles.FocusPrevious) foco.Step(controles.FocusPrevious);
-        else if (controles.Stepped && ListaDeNiveles(manager) is { } lista) lista.MoverSeleccion(controles.StepX, controles.StepY);
-        else if (controles.Stepped) foco.Move(controles.StepX, controles.StepY);
-        if (!controles.Confirm) return;
+        var lista = flechas ? ListaDeNiveles(manager) : null;
+        for (int i = desde; i < pasos; i++)
+        {
+            if (controles.FocusSteps > 0) foco.Step(controles.FocusBackwards);
+            else if (lista is not null) lista.MoverSeleccion(controles.Steps[i].X, controles.Steps[i].Y);
+            else foco.Move(controles.Steps[i].X, controles.Steps[i].Y);
+        }
+        if (!confirma) return;
         foco.Press();
         // A player who presses by key is shown where the focus goes next.
         foco.RingShown = true;

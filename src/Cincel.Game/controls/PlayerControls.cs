@@ -8,6 +8,7 @@ namespace Cincel;
 /// What the keyboard and the game pad ask for in this frame, in the game's words: a step of the board's cursor or
 /// of the focus (arrows, D-pad or left stick, repeating while held), confirm, back, the tools and the brush stroke,
 /// pause, hint, undo and redo. Every screen asks the same object, read once a frame from the world's input.
+/// Each press of an arrow, Tab, Ctrl+Z or Ctrl+Y counts, even two of one key in a slow frame.
 /// Enter with Alt held belongs to the window, which switches full screen with it, so it confirms nothing.
 /// </summary>
 public sealed class PlayerControls
@@ -19,6 +20,7 @@ public sealed class PlayerControls
 
     private const float StickThreshold = 0.5f;
 
+    private readonly List<(int X, int Y)> steps = [];
     private InputState input = null!;
     private int frame = -1;
     private int heldX;
@@ -38,12 +40,10 @@ public sealed class PlayerControls
         return controls;
     }
 
-    /// <summary>The step asked for in this frame along x (−1 left, 1 right) and y (−1 up, 1 down); one axis at a time.</summary>
-    public int StepX { get; private set; }
+    /// <summary>The steps asked for in this frame, in order, each along x (−1 left, 1 right) or y (−1 up, 1 down).</summary>
+    public IReadOnlyList<(int X, int Y)> Steps => steps;
 
-    public int StepY { get; private set; }
-
-    public bool Stepped => StepX != 0 || StepY != 0;
+    public bool Stepped => steps.Count > 0;
 
     /// <summary>The board's cursor or the focus has acted on this frame's keys, so nothing else does.</summary>
     public bool Taken { get; private set; }
@@ -71,9 +71,10 @@ public sealed class PlayerControls
 
     public bool Pause => input.WasPadPressed(GamepadButton.Start);
 
-    public bool FocusNext => input.WasKeyPressed(Key.Tab) && !input.WasKeyDown(Key.Shift);
+    /// <summary>Tab presses in this frame: each moves the focus on in reading order, or back with Shift held (<see cref="FocusBackwards"/>).</summary>
+    public int FocusSteps { get; private set; }
 
-    public bool FocusPrevious => input.WasKeyPressed(Key.Tab) && input.WasKeyDown(Key.Shift);
+    public bool FocusBackwards => input.WasKeyDown(Key.Shift);
 
     /// <summary>1 or the pad's left shoulder.</summary>
     public bool Hammer => input.WasKeyPressed(Key.Digit1) || input.WasPadPressed(GamepadButton.LeftShoulder);
@@ -84,18 +85,16 @@ public sealed class PlayerControls
     /// <summary>H or the pad's Y.</summary>
     public bool Hint => input.WasKeyPressed(Key.H) || input.WasPadPressed(GamepadButton.Y);
 
-    /// <summary>Ctrl+Z.</summary>
-    public bool Undo => Control && input.WasKeyPressed(Key.Z) && !input.WasKeyDown(Key.Shift);
+    /// <summary>Ctrl+Z presses in this frame.</summary>
+    public int Undos { get; private set; }
 
-    /// <summary>Ctrl+Y or Ctrl+Shift+Z.</summary>
-    public bool Redo => Control && (input.WasKeyPressed(Key.Y) || (input.WasKeyPressed(Key.Z) && input.WasKeyDown(Key.Shift)));
+    /// <summary>Ctrl+Y and Ctrl+Shift+Z presses in this frame.</summary>
+    public int Redos { get; private set; }
 
     /// <summary>A key or pad button of the controls was pressed in this frame, or a direction stepped.</summary>
-    public bool Used => Stepped || Confirm || BrushStart || Back || Pause || FocusNext || FocusPrevious || Hint || input.WasKeyPressed(Key.Tab);
+    public bool Used => Stepped || Confirm || BrushStart || Back || Pause || FocusSteps > 0 || Hint;
 
     private bool EnterPressed => input.WasKeyPressed(Key.Enter) && !input.WasKeyDown(Key.Alt);
-
-    private bool Control => input.WasKeyDown(Key.Control);
 
     private void Refresh(World world)
     {
@@ -103,16 +102,17 @@ public sealed class PlayerControls
         frame = world.Clock.FrameCount;
         input = world.Input;
         float now = world.Clock.RealTime;
-        StepX = StepY = 0;
+        steps.Clear();
         Taken = false;
+        CountPresses();
 
         // A tap steps even when it is over before the frame ends; a held direction steps at once, then repeats.
-        int tappedX = Tapped(Key.Left, GamepadButton.DPadLeft, Key.Right, GamepadButton.DPadRight);
-        int tappedY = Tapped(Key.Up, GamepadButton.DPadUp, Key.Down, GamepadButton.DPadDown);
+        int padX = PadTapped(GamepadButton.DPadLeft, GamepadButton.DPadRight);
+        int padY = PadTapped(GamepadButton.DPadUp, GamepadButton.DPadDown);
+        if (padX != 0 || padY != 0) Step(padX, padY);
         var (holdX, holdY) = Held();
-        if (tappedX != 0 || tappedY != 0)
+        if (steps.Count > 0)
         {
-            Step(tappedX, tappedY);
             repeatAt = now + RepeatDelay;
         }
         else if ((holdX, holdY) != (heldX, heldY))
@@ -128,18 +128,34 @@ public sealed class PlayerControls
         (heldX, heldY) = (holdX, holdY);
     }
 
-    private void Step(int x, int y)
+    /// <summary>The frame's key presses in order: a step for each arrow, and the Tabs, undos and redos.</summary>
+    private void CountPresses()
     {
-        // One axis at a time: the cursor and the focus move along rows or columns.
-        StepX = x;
-        StepY = x != 0 ? 0 : y;
+        FocusSteps = Undos = Redos = 0;
+        bool control = input.WasKeyDown(Key.Control), shift = input.WasKeyDown(Key.Shift);
+        var presses = input.KeysPressed;
+        for (int i = 0; i < presses.Count; i++)
+        {
+            switch (presses[i])
+            {
+                case Key.Left: steps.Add((-1, 0)); break;
+                case Key.Right: steps.Add((1, 0)); break;
+                case Key.Up: steps.Add((0, -1)); break;
+                case Key.Down: steps.Add((0, 1)); break;
+                case Key.Tab: FocusSteps++; break;
+                case Key.Z when control && shift: Redos++; break;
+                case Key.Z when control: Undos++; break;
+                case Key.Y when control: Redos++; break;
+            }
+        }
     }
 
-    private int Tapped(Key less, GamepadButton padLess, Key more, GamepadButton padMore)
-    {
-        if (input.WasKeyPressed(less) || input.WasPadPressed(padLess)) return -1;
-        return input.WasKeyPressed(more) || input.WasPadPressed(padMore) ? 1 : 0;
-    }
+    private void Step(int x, int y) =>
+        // One axis at a time: the cursor and the focus move along rows or columns.
+        steps.Add(x != 0 ? (x, 0) : (0, y));
+
+    private int PadTapped(GamepadButton less, GamepadButton more) =>
+        input.WasPadPressed(less) ? -1 : input.WasPadPressed(more) ? 1 : 0;
 
     private (int X, int Y) Held()
     {

@@ -20,8 +20,8 @@ public static class Iconos
         "...##.....",
         "....##....");
 
-    /// <summary>Undo: an arrow that turns back to the left.</summary>
-    public static readonly Picture Deshacer = Dibujo(
+    private static readonly string[] FlechaAtras =
+    [
         "....#.......",
         "...##.......",
         "..###.......",
@@ -32,7 +32,14 @@ public static class Iconos
         "...#......##",
         "..........##",
         ".......####.",
-        "......####..");
+        "......####..",
+    ];
+
+    /// <summary>Undo: an arrow that turns back to the left.</summary>
+    public static readonly Picture Deshacer = Dibujo(FlechaAtras);
+
+    /// <summary>Redo: the undo arrow mirrored, turning on to the right.</summary>
+    public static readonly Picture Rehacer = Dibujo([.. FlechaAtras.Select(fila => new string([.. fila.Reverse()]))]);
 
     /// <summary>A hint: a light bulb.</summary>
     public static readonly Picture Pista = Dibujo(

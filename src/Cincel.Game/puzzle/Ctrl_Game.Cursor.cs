@@ -64,10 +64,11 @@ public sealed partial class Ctrl_Game
         if (!TecladoEnTablero || controles.Taken) return;
         if (controles.Stepped || controles.StrokeStart || controles.ApplyOnce || controles.BrushStart) controles.Take();
 
-        if (controles.Stepped)
+        var pasos = controles.Steps;
+        for (int i = 0; i < pasos.Count; i++)
         {
-            int x = Math.Clamp(cursorX + controles.StepX, 0, tablero.Width - 1);
-            int y = Math.Clamp(cursorY + controles.StepY, 0, tablero.Height - 1);
+            int x = Math.Clamp(cursorX + pasos[i].X, 0, tablero.Width - 1);
+            int y = Math.Clamp(cursorY + pasos[i].Y, 0, tablero.Height - 1);
             bool movido = (x, y) != (cursorX, cursorY);
             (cursorX, cursorY) = (x, y);
             if (movido && arrastreConTeclas && haciendoCLick) AplicarEnCursor();

@@ -3,12 +3,13 @@ using Cincel.Engine.UI;
 namespace Cincel;
 
 /// <summary>
-/// Undo and redo: Ctrl+Z and Ctrl+Y (or Ctrl+Shift+Z), and the HUD's undo button. In play they take back and give
+/// Undo and redo: Ctrl+Z and Ctrl+Y (or Ctrl+Shift+Z), and the HUD's undo and redo buttons. In play they take back and give
 /// back brush strokes, a drag being one step; a hammer blow is final. In the editor they take back and give back taps.
 /// </summary>
 public sealed partial class Ctrl_Game
 {
     public Button botDeshacer = null!;
+    public Button botRehacer = null!;
 
     public void Deshacer() => Historial(rehacer: false);
 
@@ -35,10 +36,10 @@ public sealed partial class Ctrl_Game
         if (GameManager.Instance.tutorial) ComprobarTerminado();
     }
 
-    /// <summary>The undo button looks usable exactly while there is something to take back.</summary>
+    /// <summary>The undo and redo buttons look usable exactly while there is something to take back or give back.</summary>
     private void MostrarDeshacer()
     {
-        bool puede = tablero.CanUndo;
-        if (botDeshacer.Interactable != puede) botDeshacer.Interactable = puede;
+        if (botDeshacer.Interactable != tablero.CanUndo) botDeshacer.Interactable = tablero.CanUndo;
+        if (botRehacer.Interactable != tablero.CanRedo) botRehacer.Interactable = tablero.CanRedo;
     }
 }

@@ -209,8 +209,8 @@ public sealed partial class Ctrl_Game
         }
         if (controles.Hammer && AlAlcance(goModo1)) SetModoAct(1);
         if (controles.Brush && PincelDisponible && AlAlcance(botPincel)) SetModoAct(2);
-        if (controles.Undo) Deshacer();
-        if (controles.Redo) Rehacer();
+        for (int i = 0; i < controles.Undos; i++) Deshacer();
+        for (int i = 0; i < controles.Redos; i++) Rehacer();
         if (controles.Hint && AlAlcance(botPista)) ClickPista();
 #if DEBUG
         // Would solve the board for the player, so only a development build has it.

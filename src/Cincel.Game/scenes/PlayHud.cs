@@ -9,7 +9,7 @@ namespace Cincel;
 /// <summary>
 /// The play screen's HUD on the game canvas, wired onto the puzzle controller: the hearts and the pause button
 /// along the top with the hint's card, the two tools in the bottom-right corner with the brush's padlock and the
-/// tutorial's hammer bubble, undo and hint in the bottom-left corner, and the animation that slides them in.
+/// tutorial's hammer bubble, undo, redo and hint in the bottom-left corner, and the animation that slides them in.
 /// </summary>
 public static class PlayHud
 {
@@ -23,7 +23,9 @@ public static class PlayHud
 
     private const float BotonModo = 300f;
     private const float SeparacionModos = 236f;
-    private const float BotonAyuda = 190f;
+    // Round as the pause button, three in a row in no more room than the tools leave in a tall window.
+    private const float DiametroAyuda = 128f;
+    private const float SeparacionAyuda = 140f;
 
     public static void Build(SceneObject canvasJuego, Ctrl_Game ctrlGame, BoardSafeArea area)
     {
@@ -96,23 +98,28 @@ public static class PlayHud
         tarjeta.Owner.SetActive(false);
     }
 
-    /// <summary>The panel in the bottom-left corner: undo and hint, with their keys.</summary>
+    /// <summary>The panel in the bottom-left corner: undo, redo and hint, with their keys.</summary>
     private static SceneObject Ayuda(SceneObject canvas, Ctrl_Game ctrl)
     {
-        var panel = Ui.Element(canvas, "ControlAyuda").Place(Vector2.Zero, AyudaFuera, new Vector2(440f, 260f));
-        Ui.Paint(panel, Palette.Shadow, 130f);
-        var deshacer = Buttons.Round(panel.Owner, "botDeshacer", new Vector2(0.5f, 0.5f), new Vector2(-105f, 0f), BotonAyuda, Palette.Paper);
-        Ui.Icon(deshacer.Owner, Iconos.Deshacer, new Vector2(BotonAyuda / 2f, BotonAyuda / 2f + 8f), new Vector2(84f, 77f), Palette.Ink);
-        Tecla(deshacer.Owner, "Ctrl Z", 120f, 34f);
-        deshacer.Clicked += ctrl.Deshacer;
-        ctrl.botDeshacer = deshacer;
-
-        var pista = Buttons.Round(panel.Owner, "botPista", new Vector2(0.5f, 0.5f), new Vector2(105f, 0f), BotonAyuda, Palette.Paper);
-        Ui.Icon(pista.Owner, Iconos.Pista, new Vector2(BotonAyuda / 2f, BotonAyuda / 2f + 8f), new Vector2(72f, 88f), Palette.Gold);
-        Tecla(pista.Owner, "H", 56f, 34f);
+        var panel = Ui.Element(canvas, "ControlAyuda").Place(Vector2.Zero, AyudaFuera, new Vector2(440f, 180f));
+        Ui.Paint(panel, Palette.Shadow, 90f);
+        ctrl.botDeshacer = BotonAyuda(panel.Owner, "botDeshacer", -SeparacionAyuda, Iconos.Deshacer, new Vector2(58f, 53f), Palette.Ink, "Ctrl Z", 100f);
+        ctrl.botDeshacer.Clicked += ctrl.Deshacer;
+        ctrl.botRehacer = BotonAyuda(panel.Owner, "botRehacer", 0f, Iconos.Rehacer, new Vector2(58f, 53f), Palette.Ink, "Ctrl Y", 100f);
+        ctrl.botRehacer.Clicked += ctrl.Rehacer;
+        var pista = BotonAyuda(panel.Owner, "botPista", SeparacionAyuda, Iconos.Pista, new Vector2(48f, 59f), Palette.Gold, "H", 46f);
         pista.Clicked += ctrl.ClickPista;
         ctrl.botPista = pista.Owner;
         return panel.Owner;
+    }
+
+    /// <summary>One round button of the bottom-left panel: its icon a little above the middle, its key under it.</summary>
+    private static Button BotonAyuda(SceneObject panel, string nombre, float x, Engine.Assets.Picture icono, Vector2 tamano, Color tinte, string tecla, float anchoTecla)
+    {
+        var boton = Buttons.Round(panel, nombre, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), DiametroAyuda, Palette.Paper);
+        Ui.Icon(boton.Owner, icono, new Vector2(DiametroAyuda / 2f, DiametroAyuda / 2f + 6f), tamano, tinte);
+        Tecla(boton.Owner, tecla, anchoTecla, 28f);
+        return boton;
     }
 
     /// <summary>The tool panel in the bottom-right corner: hammer and brush, the highlight of the chosen one, their keys.</summary>

@@ -80,6 +80,15 @@ public sealed class TecladoTests
         game.Game.Key(Key.Tab);
         host.KeyUp(Key.Shift);
         Assert.Same(Face(game.Inicial.botPlay), game.World.UiFocus.Focused);
+        // Two taps between the same two frames move it two buttons on.
+        var order = game.World.UiFocus.Reachable.ToList();
+        for (int i = 0; i < 2; i++)
+        {
+            host.KeyDown(Key.Tab);
+            host.KeyUp(Key.Tab);
+        }
+        game.Run();
+        Assert.Same(order[(order.IndexOf(Face(game.Inicial.botPlay)) + 2) % order.Count], game.World.UiFocus.Focused);
         host.MovePointer(10f, 10f);
         game.Run();
         Assert.False(game.World.UiFocus.RingShown);

@@ -70,6 +70,52 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void Two_taps_of_an_arrow_in_one_frame_step_twice_and_Space_held_strikes_each_cube_entered()
+    {
+        using var play = new PlayGame(Board);
+        DoubleTap(play, Key.Right);
+        Assert.Equal((2, 0), (play.Ctrl.cursorX, play.Ctrl.cursorY));
+
+        DoubleTap(play, Key.Left);
+        DoubleTap(play, Key.Down);
+        DoubleTap(play, Key.Down);
+        play.Key(Key.Down);
+        Assert.Equal((0, 5), (play.Ctrl.cursorX, play.Ctrl.cursorY));
+
+        // Along the bottom row, whose first three cubes must go.
+        play.Game.Test.Host.KeyDown(Key.Space);
+        play.Run();
+        DoubleTap(play, Key.Right);
+        play.Game.Test.Host.KeyUp(Key.Space);
+        play.Run();
+        Assert.True(play.Ctrl.tablero.IsKnockedOut(1, 5) && play.Ctrl.tablero.IsKnockedOut(2, 5));
+        Assert.Equal((2, 5, 6), (play.Ctrl.cursorX, play.Ctrl.cursorY, play.Ctrl.numVidas));
+    }
+
+    [Fact]
+    public void On_the_board_Tab_takes_the_ring_to_the_HUD_where_Enter_presses_redo_and_an_arrow_gives_the_keys_back()
+    {
+        using var play = new PlayGame(Board);
+        var focus = play.World.UiFocus;
+        play.Key(Key.Digit2);
+        play.Drag((0, 1));
+        Chord(play, Key.Z);
+        play.Key(Key.Tab);
+        Assert.True(focus.RingShown);
+        for (int i = 0; i < 8 && focus.Focused != play.Ctrl.botRehacer; i++) play.Key(Key.Tab);
+        Assert.Same(play.Ctrl.botRehacer, focus.Focused);
+        play.Key(Key.Enter);
+        Assert.True(play.Cube(0, 1).marcado);
+        Assert.Equal((0, 0), (play.Ctrl.cursorX, play.Ctrl.cursorY));
+
+        play.Key(Key.Right);
+        Assert.False(focus.RingShown);
+        Assert.Equal(1, play.Ctrl.cursorX);
+        play.Key(Key.Enter);
+        Assert.True(play.Ctrl.tablero.IsMarked(1, 0), "Enter is the cursor's again");
+    }
+
+    [Fact]
     public void A_held_arrow_steps_at_once_then_repeats_after_a_pause()
     {
         using var play = new PlayGame(Board);
@@ -114,10 +160,11 @@ public sealed class KeyboardPlayTests
     public void Undo_and_redo_take_back_and_give_back_a_brush_drag_as_one_step_and_a_hammer_blow_drops_the_redo()
     {
         using var play = new PlayGame(Board);
+        var (undo, redo) = (play.Ctrl.botDeshacer, play.Ctrl.botRehacer);
         play.Key(Key.Digit2);
         play.Drag((0, 1), (1, 1), (2, 1));
         play.Drag((3, 1));
-        Assert.True(play.Ctrl.botDeshacer.Interactable);
+        Assert.Equal((true, false), (undo.Interactable, redo.Interactable));
 
         Chord(play, Key.Z);
         Assert.False(play.Ctrl.tablero.IsMarked(3, 1));
@@ -125,12 +172,22 @@ public sealed class KeyboardPlayTests
         play.Press("ControlAyuda/botDeshacer");
         Assert.False(play.Cube(0, 1).marcado || play.Cube(1, 1).marcado || play.Cube(2, 1).marcado);
         Assert.Equal(play.Cube(1, 1).colorDefault, play.Cube(1, 1).meshRenderer.Color);
-        Assert.False(play.Ctrl.botDeshacer.Interactable);
+        Assert.Equal((false, true), (undo.Interactable, redo.Interactable));
 
-        Chord(play, Key.Y);
+        play.Press("ControlAyuda/botRehacer");
         Assert.True(play.Cube(0, 1).marcado && play.Cube(2, 1).marcado);
+        Assert.False(play.Cube(3, 1).marcado);
         Chord(play, Key.Z, shift: true);
         Assert.True(play.Cube(3, 1).marcado);
+        Assert.Equal((true, false), (undo.Interactable, redo.Interactable));
+        play.Press("ControlAyuda/botRehacer");
+        Assert.True(play.Cube(3, 1).marcado, "a disabled redo does nothing");
+
+        // Two chords in one slow frame are two steps, and Ctrl+Y gives both back.
+        DoubleTap(play, Key.Z, Key.Control);
+        Assert.False(play.Cube(0, 1).marcado || play.Cube(3, 1).marcado);
+        DoubleTap(play, Key.Y, Key.Control);
+        Assert.True(play.Cube(0, 1).marcado && play.Cube(3, 1).marcado);
 
         Chord(play, Key.Z);
         play.Key(Key.Digit1);
@@ -250,6 +307,20 @@ public sealed class KeyboardPlayTests
     }
 
     private static void Chord(PlayGame play, Key key, bool shift = false) => Chord(play.Game, key, shift);
+
+    /// <summary>Two taps of <paramref name="key"/> between the same two frames, with <paramref name="held"/> down throughout if given.</summary>
+    private static void DoubleTap(PlayGame play, Key key, Key? held = null)
+    {
+        var host = play.Game.Test.Host;
+        if (held is { } modifier) host.KeyDown(modifier);
+        for (int i = 0; i < 2; i++)
+        {
+            host.KeyDown(key);
+            host.KeyUp(key);
+        }
+        if (held is { } up) host.KeyUp(up);
+        play.Run();
+    }
 
     private static void Chord(GameTest game, Key key, bool shift = false)
     {
