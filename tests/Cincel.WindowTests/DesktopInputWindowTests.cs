@@ -47,6 +47,10 @@ public sealed class DesktopInputWindowTests
         WaitForBoard(run);
         BoardShows(run, "4-board");
 
+        // Three taps of Right within 12 ms, so at least two between the same two frames: each one steps. A lost
+        // tap leaves the window's cursor behind the twin's, and the blows below miss.
+        for (int i = 0; i < 3; i++) run.Twin.Key(Key.Right);
+        run.Window.QuickKeys(6, "Right", "Right", "Right");
         var board = Board(run);
         var (mustGo, _) = run.Twin.BoardLayout();
         foreach (var (x, y) in HeadlessGame.Cells(mustGo, true))

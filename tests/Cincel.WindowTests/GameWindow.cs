@@ -109,6 +109,12 @@ internal sealed class GameWindow
     /// <summary>A key, or a chord such as alt+Return, tapped as quickly as xdotool can: press and release between two frames.</summary>
     public void QuickKey(string key) => Xdotool("key", key);
 
+    /// <summary>
+    /// Taps of <paramref name="keys"/>, <paramref name="milliseconds"/> apart, quicker than the frames come. At least a
+    /// millisecond apart: GLFW takes a press of a key stamped with the same time as the one before for a duplicate.
+    /// </summary>
+    public void QuickKeys(int milliseconds, params string[] keys) => Xdotool(["key", "--delay", Number(milliseconds), .. keys]);
+
     /// <summary>A held key, for the window with the focus (the game's: it has it from the start).</summary>
     public void Key(string key)
     {
