@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly bool[] buttonReleased = new bool[ButtonCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyPressed = new bool[KeyCount];
+    private readonly bool[] keyReleased = new bool[KeyCount];
     private readonly bool[] padDown = new bool[PadButtonCount];
     private readonly bool[] padPressed = new bool[PadButtonCount];
 
@@ -61,8 +62,11 @@ public sealed class InputState
     /// <summary>The shortcut of <paramref name="key"/> was pressed: with Control held, or Command on a Mac.</summary>
     public bool WasShortcutPressed(Key key) => WasKeyPressed(key) && (WasKeyDown(Key.Control) || WasKeyDown(Key.Super));
 
-    /// <summary>Down at some moment of this frame: held, or tapped within it, as a modifier of a quick chord is.</summary>
-    public bool WasKeyDown(Key key) => keyDown[(int)key] || keyPressed[(int)key];
+    /// <summary>
+    /// Down at some moment of this frame: held, tapped within it, or let go in it, as a modifier of a quick chord
+    /// is, whose press may fall in the frame before its key's.
+    /// </summary>
+    public bool WasKeyDown(Key key) => keyDown[(int)key] || keyPressed[(int)key] || keyReleased[(int)key];
 
     public bool IsPadDown(GamepadButton button) => padDown[(int)button];
 
@@ -74,6 +78,7 @@ public sealed class InputState
         Array.Clear(buttonPressed);
         Array.Clear(buttonReleased);
         Array.Clear(keyPressed);
+        Array.Clear(keyReleased);
         keysPressed.Clear();
         Array.Clear(padPressed);
         WheelDelta = 0f;
@@ -106,7 +111,11 @@ public sealed class InputState
         keysPressed.Add(key);
     }
 
-    public void ReleaseKey(Key key) => keyDown[(int)key] = false;
+    public void ReleaseKey(Key key)
+    {
+        if (keyDown[(int)key]) keyReleased[(int)key] = true;
+        keyDown[(int)key] = false;
+    }
 
     public void PressPad(GamepadButton button)
     {

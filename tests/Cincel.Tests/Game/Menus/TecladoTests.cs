@@ -81,6 +81,7 @@ public sealed class TecladoTests
         host.KeyUp(Key.Shift);
         Assert.Same(Face(game.Inicial.botPlay), game.World.UiFocus.Focused);
         // Two taps between the same two frames move it two buttons on.
+        game.Run();
         var order = game.World.UiFocus.Reachable.ToList();
         for (int i = 0; i < 2; i++)
         {

@@ -188,6 +188,11 @@ public sealed class KeyboardPlayTests
         Assert.False(play.Cube(0, 1).marcado || play.Cube(3, 1).marcado);
         DoubleTap(play, Key.Y, Key.Control);
         Assert.True(play.Cube(0, 1).marcado && play.Cube(3, 1).marcado);
+        // A quick chord whose Ctrl goes down a frame before its key, and up with it.
+        SplitChord(play, Key.Z);
+        Assert.False(play.Cube(3, 1).marcado);
+        SplitChord(play, Key.Y);
+        Assert.True(play.Cube(3, 1).marcado);
 
         Chord(play, Key.Z);
         play.Key(Key.Digit1);
@@ -307,6 +312,17 @@ public sealed class KeyboardPlayTests
     }
 
     private static void Chord(PlayGame play, Key key, bool shift = false) => Chord(play.Game, key, shift);
+
+    private static void SplitChord(PlayGame play, Key key)
+    {
+        var host = play.Game.Test.Host;
+        host.KeyDown(Key.Control);
+        play.Run();
+        host.KeyDown(key);
+        host.KeyUp(key);
+        host.KeyUp(Key.Control);
+        play.Run();
+    }
 
     /// <summary>Two taps of <paramref name="key"/> between the same two frames, with <paramref name="held"/> down throughout if given.</summary>
     private static void DoubleTap(PlayGame play, Key key, Key? held = null)
