@@ -32,6 +32,9 @@ public static class PlayHud
         var arriba = BarraSuperior(canvasJuego, ctrlGame);
         var herramientas = Herramientas(canvasJuego, ctrlGame);
         var ayuda = Ayuda(canvasJuego, ctrlGame);
+        var colocacion = arriba.GetComponent<PlayHudLayout>()!;
+        colocacion.canvas = canvasJuego.GetComponent<Canvas>()!;
+        colocacion.paneles = [ayuda.GetComponent<RectNode>()!, herramientas.GetComponent<RectNode>()!];
         area.lReservas.Add(new BoardSafeArea.Reserva(arriba.GetComponent<RectNode>()!, ArribaVisible, hijos: true));
         var panel = herramientas.GetComponent<RectNode>()!;
         area.lReservas.Add(new BoardSafeArea.Reserva(panel, ModoVisible));

@@ -44,6 +44,22 @@ public sealed class BoardFramingTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2400)]
+    [InlineData(400, 1000)]
+    public void The_two_bottom_panels_stay_apart_and_in_the_window_however_tall_it_is(int width, int height)
+    {
+        using var game = new BoardGame(GameTest.AnySize, Checkerboard);
+        game.Game.Test.Host.ScreenSize = new PixelSize(width, height);
+        game.FinishIntro();
+        game.RunFor(2f);
+
+        var (ayuda, herramientas) = (Rect(game.Ctrl.Owner.Find("ControlAyuda")!), Rect(game.Ctrl.Owner.Find("ControlModo")!));
+        Assert.False(Overlap(ayuda, herramientas), $"{ayuda} and {herramientas} overlap on a {width} × {height} screen");
+        Assert.True(ayuda.X > 0f && herramientas.Right < width, $"{ayuda} or {herramientas} leaves a {width} × {height} screen");
+    }
+
     private static ScreenRect Rect(SceneObject target) => target.GetComponent<RectNode>()!.ScreenRect;
 
     private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
