@@ -66,10 +66,10 @@ internal sealed class GameProcess : IDisposable
     /// <paramref name="arguments"/> go on its command line.
     /// <paramref name="display"/> names an X display to use in place of a server of its own.
     /// <paramref name="locale"/> is the system's locale it finds (LANG, such as "en_IE.UTF-8"), whose territory is
-    /// the device's country.
+    /// the device's country. <paramref name="screenSize"/> is the size of its server's screen, 1280 × 1024 unless said.
     /// </summary>
     public static GameProcess Start(bool withDisplay = true, string? executable = null, string? storedSettings = null, string? dataFolder = null, string[]? arguments = null,
-        string? display = null, string? locale = null)
+        string? display = null, string? locale = null, (int Width, int Height)? screenSize = null)
     {
         bool ownsDataFolder = dataFolder is null;
         dataFolder ??= Directory.CreateTempSubdirectory("cincel-window-test-").FullName;
@@ -93,7 +93,7 @@ internal sealed class GameProcess : IDisposable
             start.Environment["LANG"] = locale;
         }
         if (withDisplay) Drawing.Wait();
-        var screen = withDisplay && display is null ? StartScreen() : null;
+        var screen = withDisplay && display is null ? StartScreen(screenSize) : null;
         if (!withDisplay) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display ?? screen!.Display;
 
@@ -146,11 +146,11 @@ internal sealed class GameProcess : IDisposable
         if (ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
     }
 
-    private static XServer StartScreen()
+    private static XServer StartScreen((int Width, int Height)? size)
     {
         try
         {
-            return XServer.Start();
+            return XServer.Start(size);
         }
         catch
         {

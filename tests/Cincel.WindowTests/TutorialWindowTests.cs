@@ -25,6 +25,12 @@ public sealed class TutorialWindowTests
     {
         // No stored settings: a first run.
         using var run = TwinRun.Start("tutorial");
+        PlayThrough(run);
+    }
+
+    /// <summary>From the welcome question of a first run, through the five phases, to the closing window.</summary>
+    internal static void PlayThrough(TwinRun run)
+    {
         var board = run.Twin.Board;
         WaitForBoard(run, BoardSettle);
         run.Shows("1-welcome", [

@@ -40,11 +40,14 @@ internal sealed class TwinRun : IDisposable
     /// <summary>
     /// Starts the game on a fresh data folder, and its twin; both find <paramref name="storedSettings"/> as their
     /// settings file's text. <paramref name="name"/> begins every screenshot's name. <paramref name="dataFolder"/>
-    /// starts the game on a folder of the test's, which already holds that settings file.
+    /// starts the game on a folder of the test's, which already holds that settings file. <paramref name="screenSize"/>
+    /// is the size of the X server's screen, 1280 × 1024 unless said.
     /// </summary>
-    public static TwinRun Start(string name, string? storedSettings = null, string? dataFolder = null)
+    public static TwinRun Start(string name, string? storedSettings = null, string? dataFolder = null, (int Width, int Height)? screenSize = null)
     {
-        var (game, window) = GameWindow.Start(() => dataFolder is null ? GameProcess.Start(storedSettings: storedSettings) : GameProcess.Start(dataFolder: dataFolder));
+        var (game, window) = GameWindow.Start(() => dataFolder is null
+            ? GameProcess.Start(storedSettings: storedSettings, screenSize: screenSize)
+            : GameProcess.Start(dataFolder: dataFolder, screenSize: screenSize));
         try
         {
             return new TwinRun(name, game, window, storedSettings);

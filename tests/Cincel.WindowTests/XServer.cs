@@ -35,15 +35,17 @@ internal sealed class XServer : IDisposable
     /// <summary>The display's name, such as <c>:3</c>, for DISPLAY.</summary>
     public string Display { get; }
 
-    public static XServer Start()
+    /// <summary>Starts a server whose screen is <paramref name="size"/>, 1280 × 1024 unless said.</summary>
+    public static XServer Start((int Width, int Height)? size = null)
     {
-        lock (Starting) return StartAlone();
+        lock (Starting) return StartAlone(size ?? (1280, 1024));
     }
 
-    private static XServer StartAlone()
+    private static XServer StartAlone((int Width, int Height) size)
     {
         // -displayfd: the server takes a free number and writes it, once it accepts clients, on that descriptor.
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var screen = string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}x24");
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
