@@ -25,6 +25,9 @@ public sealed class Label : Component
     /// <summary>Whether the text breaks at spaces to fit the width of its rectangle; its own line breaks stay.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Canvas units kept free at the rectangle's left and right, so a text never runs into a rounded end.</summary>
+    public float Inset { get; set; }
+
     private (string Text, bool Wrap, float Width, float Height, float FontSize, float Smallest, ITextMetrics Metrics)? shownFor;
     private (string Text, float FontSize) shown = ("", 0f);
 

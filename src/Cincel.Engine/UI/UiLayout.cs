@@ -139,9 +139,11 @@ internal static class UiLayout
             if (visible && label.Text.Length > 0 && label.Color.A > 0f)
             {
                 var world = target.World;
-                var (text, fontSize) = label.Shown(rect.Width, rect.Height, label.FontSize * scale, TextFit.SmallestPixels(world.ScreenSize),
+                float inset = MathF.Min(label.Inset * scale, rect.Width / 4f);
+                var textRect = new ScreenRect(rect.X + inset, rect.Y, rect.Width - 2f * inset, rect.Height);
+                var (text, fontSize) = label.Shown(textRect.Width, textRect.Height, label.FontSize * scale, TextFit.SmallestPixels(world.ScreenSize),
                     world.TextMetrics ?? ApproximateTextMetrics.Shared);
-                into.Ui.Add(new UiDraw(UiDrawKind.Text, rect, label.Color)
+                into.Ui.Add(new UiDraw(UiDrawKind.Text, textRect, label.Color)
                 {
                     Text = text,
                     FontSize = fontSize,

@@ -94,6 +94,7 @@ public static class EditorHud
         var node = Ui.Element(editor, "txtIaResultado").Place(new Vector2(1f, 0f), new Vector2(-Margen, AlturaPaneles + TamanoPanel.Y + 20f), new Vector2(TamanoPanel.X, 86f));
         Ui.Paint(node, Palette.Glass, 43f);
         var label = Ui.Text(node, 44f, Palette.PaleText);
+        label.Inset = 30f;
         node.Owner.SetActive(false);
         return label;
     }

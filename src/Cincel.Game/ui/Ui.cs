@@ -12,6 +12,8 @@ namespace Cincel;
 /// </summary>
 public static class Ui
 {
+    private const float CaptionInsetPerRadius = 0.6f;
+
     public static RectNode Element(SceneObject parent, string name) => parent.World.CreateObject(name, parent).AddComponent<RectNode>();
 
     /// <summary>A rectangle centred at <paramref name="centre"/> of its parent's bottom-left corner.</summary>
@@ -75,6 +77,8 @@ public static class Ui
     {
         var label = Text(Element(parent, "Texto").Fill(), size, color);
         label.Align = align;
+        // Clear of a pill's rounded ends, where a long word would touch the edge.
+        label.Inset = (parent.GetComponent<Image>()?.CornerRadius ?? 0f) * CaptionInsetPerRadius;
         if (textCode is not null) Localise(label, textCode);
         return label;
     }
