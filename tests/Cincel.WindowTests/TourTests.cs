@@ -157,7 +157,8 @@ public sealed class TourTests
         WaitForList(run);
         var menu = Menu(run);
         run.Press(menu.lBotonesNiveles[4]);
-        Look(run, "44-locked-notice");
+        // The notice stays two seconds.
+        Look(run, "44-locked-notice", seconds: 0.5);
         run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
         Look(run, "45-panel");
         run.Press(HeadlessGame.Named(menu.vDificultad, "MisNiveles"));
@@ -174,10 +175,11 @@ public sealed class TourTests
         Look(run, "50-hint");
         WrongBlows(run, "51-wrong-blows", "52-offer");
         run.Press(Board(run).Owner.Find("vVerRewardedVida/Tarjeta/Ver")!);
-        Look(run, "53-rewarded");
-        run.Press(run.Twin.Advertisements.Find("Rewarded/Card/Close")!);
-        Look(run, "54-lives-back");
-        WaitForBoard(run);
+        Look(run, "53-rewarded", seconds: 0.8);
+        // Watched to its end, it gives the lives back.
+        var advertisement = run.Twin.Advertisements.Find("Rewarded/Card")!;
+        run.Twin.WaitUntil(() => !advertisement.ActiveInHierarchy && Board(run).iniciado, TwinLimit, "the advertisement to complete");
+        Look(run, "54-lives-back", seconds: 8);
         KnockOut(run, "55-half");
         run.Twin.WaitUntil(() => Board(run).vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
         Look(run, "56-passed", seconds: 4);

@@ -23,6 +23,9 @@ public sealed partial class Ctrl_Menu
 
     public Label txtBorrarPropio = null!;
 
+    /// <summary>Shown over an empty My levels: what the set is, and a button into the editor.</summary>
+    public SceneObject goSinPropios = null!;
+
     /// <summary>A level code pasted (Ctrl+V) on the list opens on its board.</summary>
     protected override void Update()
     {
@@ -45,6 +48,7 @@ public sealed partial class Ctrl_Menu
             lBotonesNiveles.Add(boton);
         }
         MostrarAccionesPropias(null);
+        goSinPropios.SetActive(entradas.Count == 0);
         if (entradas.Count == 0)
         {
             SacarPortador();

@@ -68,6 +68,7 @@ public sealed partial class Ctrl_Menu : Component
             return;
         }
         Manager.nivelPropio = null;
+        goSinPropios.SetActive(false);
         botEditarPropio.SetActive(false);
         botBorrarPropio.SetActive(false);
         int niveles = Manager.numNivelesMundo;

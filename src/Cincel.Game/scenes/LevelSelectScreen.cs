@@ -184,6 +184,19 @@ public static class LevelSelectScreen
         indicador.Thumb = Ui.Element(pista.Owner, "Posicion");
         Ui.Paint(indicador.Thumb, Palette.Muted, 5f).RaycastTarget = false;
         menu.txtAviso = Aviso(cara);
+        menu.goSinPropios = SinPropios(cara, menu);
+    }
+
+    /// <summary>What an empty My levels says, over the list, with the way to a first level of one's own; hidden until then.</summary>
+    private static SceneObject SinPropios(SceneObject cara, Ctrl_Menu menu)
+    {
+        var vacio = Ui.Element(cara, "SinPropios").Fill().Owner;
+        var texto = Ui.Element(vacio, "Texto").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(TamanoPanel.X - 140f, 300f));
+        Ui.Localised(texto, "no_own_levels", 50f, Palette.Ink).Wrap = true;
+        Buttons.Pill(vacio, "CrearPropio", "create_level", new Vector2(0.5f, TamanoPanel.Y / 2f - 230f), new Vector2(560f, 130f), Palette.Accent, Color.White)
+            .Clicked += menu.ClickCrearNivel;
+        vacio.SetActive(false);
+        return vacio;
     }
 
     /// <summary>A short notice over the list's top edge, for a tap on a locked level; hidden until then.</summary>

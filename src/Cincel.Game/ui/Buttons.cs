@@ -23,7 +23,9 @@ public static class Buttons
         node.SizeDelta = size;
         Ui.Paint(node, color, size.Y / 2f);
         var button = node.Owner.AddComponent<Button>();
-        return (button, Ui.Text(Ui.Element(node.Owner, "Text").Fill(), size.Y * 0.42f, captionColor));
+        var caption = Ui.Text(Ui.Element(node.Owner, "Text").Fill(), size.Y * 0.42f, captionColor);
+        caption.Inset = Ui.CaptionInset(size.Y / 2f);
+        return (button, caption);
     }
 
     /// <summary>A pill whose caption follows the language.</summary>

@@ -12,7 +12,10 @@ namespace Cincel;
 /// </summary>
 public static class Ui
 {
-    private const float CaptionInsetPerRadius = 0.6f;
+    private const float InsetPerRadius = 0.6f;
+
+    /// <summary>What a caption keeps free at each side on a face rounded by <paramref name="radius"/>, clear of its rounded ends.</summary>
+    public static float CaptionInset(float radius) => radius * InsetPerRadius;
 
     public static RectNode Element(SceneObject parent, string name) => parent.World.CreateObject(name, parent).AddComponent<RectNode>();
 
@@ -77,8 +80,7 @@ public static class Ui
     {
         var label = Text(Element(parent, "Texto").Fill(), size, color);
         label.Align = align;
-        // Clear of a pill's rounded ends, where a long word would touch the edge.
-        label.Inset = (parent.GetComponent<Image>()?.CornerRadius ?? 0f) * CaptionInsetPerRadius;
+        label.Inset = CaptionInset(parent.GetComponent<Image>()?.CornerRadius ?? 0f);
         if (textCode is not null) Localise(label, textCode);
         return label;
     }

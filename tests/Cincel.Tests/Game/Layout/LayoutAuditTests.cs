@@ -47,6 +47,11 @@ public sealed class LayoutAuditTests
             game.Check($"level list {side}", game.Manager.goCanvasSelectMenu);
             if (wide) game.Audit.CheckSpan($"level list {side}", game.Manager.goCanvasSelectMenu, 0.6f);
         }
+        game.Menu.ClickMisNiveles();
+        game.RunFor(0.5f);
+        game.Check("my levels, empty", game.Manager.goCanvasSelectMenu);
+        game.Menu.ClickDificultad(6);
+        game.RunFor(0.5f);
         game.Menu.AvisarBloqueado(2);
         game.Game.Run(2);
         game.Check("locked level's notice", game.Manager.goCanvasSelectMenu);

@@ -34,6 +34,7 @@ public sealed class MyLevelsTests
         menus.RunFor(0.5f);
 
         Assert.Equal("My levels", menus.Menu.txtDificultad.Text);
+        Assert.False(menus.Menu.goSinPropios.ActiveSelf);
         var buttons = menus.Botones;
         Assert.Equal(3, buttons.Count);
         // Newest first: the one too big shows as such, the next wears the badge, the heart is open.
@@ -65,6 +66,23 @@ public sealed class MyLevelsTests
         menus.RunFor(1f);
         Assert.True(menus.Botones[2].goNivelSuperado.ActiveSelf);
         Assert.Equal(0, menus.Game.Test.Settings.GetInt("nivelMax_completado_6", 0));
+    }
+
+    [Fact]
+    public void An_empty_my_levels_says_how_to_make_one_and_leads_into_the_editor()
+    {
+        using var menus = new MenuGame();
+        menus.OpenList();
+        menus.Menu.ClickMisNiveles();
+        menus.RunFor(0.5f);
+        var empty = menus.Menu.goSinPropios;
+        Assert.True(empty.ActiveInHierarchy);
+        Assert.StartsWith("No levels of your own yet.", empty.Find("Texto")!.GetComponent<Cincel.Engine.UI.Label>()!.Text, StringComparison.Ordinal);
+
+        menus.Game.Press(empty, "CrearPropio");
+        Assert.True(menus.Menu.vCrearNivel.ActiveSelf);
+        menus.Menu.ClickDificultad(6);
+        Assert.False(empty.ActiveSelf);
     }
 
     [Fact]
