@@ -156,9 +156,9 @@ public sealed class TourTests
         run.Press(Start(run).goBotDificultades.Transform.Children[1].Owner);
         WaitForList(run);
         var menu = Menu(run);
+        run.Shows("44-list", [run.Twin.LookAsShown(Face(menu.botJugar), "the list's Play button", 0.08f)]);
         run.Press(menu.lBotonesNiveles[4]);
-        // The notice stays two seconds.
-        Look(run, "44-locked-notice", seconds: 0.5);
+        run.Shows("44-locked-notice", [run.Twin.LookAsShown(menu.txtAviso.Owner.Parent!, "the locked level's notice", 0.1f)]);
         run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
         Look(run, "45-panel");
         run.Press(HeadlessGame.Named(menu.vDificultad, "MisNiveles"));
@@ -182,9 +182,11 @@ public sealed class TourTests
         Look(run, "54-lives-back", seconds: 8);
         KnockOut(run, "55-half");
         run.Twin.WaitUntil(() => Board(run).vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
-        Look(run, "56-passed", seconds: 4);
+        run.Twin.Wait(Settle);
+        run.Shows("56-passed", [run.Twin.LookAsShown(Board(run).Owner.Find("vPasado/Tarjeta/Next")!, "the level-passed card's Next", 0.1f)]);
         run.Press(Board(run).Owner.Find("vPasado/Tarjeta/Levels")!);
-        Look(run, "57-rating-prompt", seconds: 3);
+        run.Twin.Wait(Settle);
+        run.Shows("57-rating-prompt", [run.Twin.LookAsShown(run.Twin.Manager.vRating.Find("Card/RateNow")!, "the rating prompt's Rate now", 0.1f)]);
     }
 
     /// <summary>A shot once the window has had as long as the twin to get there.</summary>
