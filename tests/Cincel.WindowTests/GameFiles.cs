@@ -53,12 +53,9 @@ internal sealed class GameFiles(GameProcess game)
         Poll.Until(game, () => Count(parameter, value) >= count, Limit,
             () => $"{JsonLinesAnalytics.FileName} has {Count(parameter, value)} events {parameter} = {value}, not {count}:\n{Read(EventsFile)}");
 
-    /// <summary>
-    /// The game's own error lines in its log, but for a start the X server turned away, which was started again
-    /// (see <see cref="GameWindow.Start"/>) on the same folder.
-    /// </summary>
+    /// <summary>The game's own error lines in its log.</summary>
     public List<string> LoggedErrors() =>
-        [.. Read(Path.Combine(game.DataFolder, "log.txt")).Split('\n').Where(line => line.Contains(" [error] ", StringComparison.Ordinal) && !GameWindow.TellsDisplayRefused(line))];
+        [.. Read(Path.Combine(game.DataFolder, "log.txt")).Split('\n').Where(line => line.Contains(" [error] ", StringComparison.Ordinal))];
 
     /// <summary>The whole file, or nothing while it does not exist; the game may be appending to it.</summary>
     private static string Read(string path)

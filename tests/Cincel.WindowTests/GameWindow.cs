@@ -14,14 +14,6 @@ internal sealed class GameWindow
     /// <summary>Spread of brightness (0–255) up to which a shot is one colour, as a window that only clears is.</summary>
     private const double BlankSpread = 5;
 
-    private const int StartAttempts = 4;
-
-    /// <summary>What the game, or else the window library, prints when the X server did not take its connection.</summary>
-    private static readonly string[] DisplayRefused = ["cannot open X display", "Failed to open display"];
-
-    /// <summary>Whether <paramref name="output"/> tells of an X server that turned the game away.</summary>
-    public static bool TellsDisplayRefused(string output) => DisplayRefused.Any(line => output.Contains(line, StringComparison.Ordinal));
-
     /// <summary>Mean difference (0–765) below which two shots are the same screen, captured twice.</summary>
     private const double StillDifference = 2;
 
@@ -65,30 +57,18 @@ internal sealed class GameWindow
         return shot!;
     }
 
-    /// <summary>
-    /// Starts a game with <paramref name="start"/> and waits for its window. A busy X server now and then turns
-    /// a new client away at once (the game then says so and ends); the next start, on a new server, gets through.
-    /// </summary>
+    /// <summary>Starts a game with <paramref name="start"/> and waits for its window.</summary>
     public static (GameProcess Game, GameWindow Window) Start(Func<GameProcess> start)
     {
-        for (int attempt = 1; ; attempt++)
+        var game = start();
+        try
         {
-            var game = start();
-            try
-            {
-                return (game, Of(game));
-            }
-            catch when (attempt < StartAttempts && game.WaitForExit(TimeSpan.FromSeconds(5)) && TellsDisplayRefused(game.Output))
-            {
-                game.Dispose();
-                // Such refusals come in bursts while the machine is busiest: each retry waits longer.
-                Thread.Sleep(TimeSpan.FromSeconds(attempt));
-            }
-            catch
-            {
-                game.Dispose();
-                throw;
-            }
+            return (game, Of(game));
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
         }
     }
 
