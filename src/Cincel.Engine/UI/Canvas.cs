@@ -30,6 +30,9 @@ public sealed class Canvas : Component
     /// <summary>Distance of a world-space canvas in front of the camera, as last drawn.</summary>
     internal float Depth { get; set; }
 
+    /// <summary>The size groups met while this canvas is being drawn; reused from frame to frame.</summary>
+    internal List<TextSizeGroup> SizeGroups { get; } = [];
+
     /// <summary>Screen pixels per canvas unit for the current screen.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

@@ -27,7 +27,7 @@ internal static class UiLayout
     {
         canvas.Fit(screen.Width, screen.Height);
         var toScreen = new ToScreen(new Vector2(0f, screen.Height), new Vector2(canvas.ScaleFactor));
-        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, new Pass(into, input, null, Forced: false));
+        Walk(canvas, Vector2.Zero, canvas.Size, toScreen, into, input);
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ internal static class UiLayout
     {
         canvas.Fit(screen.Width, screen.Height);
         var toScreen = new ToScreen(new Vector2(0f, screen.Height), new Vector2(canvas.ScaleFactor));
-        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, new Pass(null, null, null, Forced: true));
+        VisitContents(canvas.Owner, Vector2.Zero, canvas.Size, toScreen, new Pass(null, null, null, Forced: true, null));
     }
 
     /// <summary>Where a world-space canvas stands in front of the camera; false when it is behind it.</summary>
@@ -56,7 +56,18 @@ internal static class UiLayout
         float worldPerUnit = canvas.Transform.LocalScale.X * LossyScale(canvas.Owner.Parent);
         float pixelsPerUnit = worldPerUnit * screen.Height / (2f * origin.Z * tanHalf);
         var toScreen = new ToScreen(new Vector2(origin.X, origin.Y), new Vector2(pixelsPerUnit));
-        VisitContents(canvas.Owner, -canvas.WorldSize * canvas.WorldPivot, canvas.WorldSize, toScreen, new Pass(into, input, null, Forced: false));
+        Walk(canvas, -canvas.WorldSize * canvas.WorldPivot, canvas.WorldSize, toScreen, into, input);
+    }
+
+    /// <summary>Draws a canvas, then gives the labels of each size group met in it their shared size, before anything shows.</summary>
+    private static void Walk(Canvas canvas, Vector2 min, Vector2 size, ToScreen toScreen, DrawList into, UiInput input)
+    {
+        var groups = canvas.SizeGroups;
+        foreach (var left in groups) left.Forget();
+        groups.Clear();
+        VisitContents(canvas.Owner, min, size, toScreen, new Pass(into, input, null, Forced: false, groups));
+        foreach (var group in groups) group.Resolve(into);
+        groups.Clear();
     }
 
     private static float LossyScale(SceneObject? parent)
@@ -95,7 +106,7 @@ internal static class UiLayout
         target.GetComponent<LayoutGroup>()?.Arrange(target, size);
         target.GetComponent<GridLayout>()?.Arrange(target, size);
         var rect = toScreen.Apply(min, size);
-        if (pass.Into is { } into && pass.Input is { } input) DrawOwn(target, rect, toScreen.Scale.Y, into, input, pass.Clip);
+        if (pass.Into is { } into && pass.Input is { } input) DrawOwn(target, rect, toScreen.Scale.Y, into, input, pass.Clip, pass.Groups);
 
         var scroll = target.GetComponent<ScrollView>();
         bool clips = scroll is { Enabled: true } && pass.Into is not null;
@@ -109,7 +120,7 @@ internal static class UiLayout
         if (clips) pass.Into!.Ui.Add(new UiDraw(UiDrawKind.PopClip, rect, Color.Clear));
     }
 
-    private static void DrawOwn(SceneObject target, ScreenRect rect, float scale, DrawList into, UiInput input, ScreenRect? clip)
+    private static void DrawOwn(SceneObject target, ScreenRect rect, float scale, DrawList into, UiInput input, ScreenRect? clip, List<TextSizeGroup>? groups)
     {
         // Inside a scroll view only what can show is listed, and the pointer reaches only the part in view.
         var targetRect = clip is { } c ? Intersect(c, rect) : rect;
@@ -136,19 +147,27 @@ internal static class UiLayout
         var label = target.GetComponent<Label>();
         if (label is { IsActiveAndEnabled: true })
         {
-            if (visible && label.Text.Length > 0 && label.Color.A > 0f)
+            // A member of a size group counts even while faded out, so its group keeps one size through the fade.
+            if (visible && label.Text.Length > 0 && (label.Color.A > 0f || label.SizeGroup is not null))
             {
                 var world = target.World;
                 float inset = MathF.Min(label.Inset * scale, rect.Width / 4f);
                 var textRect = new ScreenRect(rect.X + inset, rect.Y, rect.Width - 2f * inset, rect.Height);
-                var (text, fontSize) = label.Shown(textRect.Width, textRect.Height, label.FontSize * scale, TextFit.SmallestPixels(world.ScreenSize),
-                    world.TextMetrics ?? ApproximateTextMetrics.Shared);
-                into.Ui.Add(new UiDraw(UiDrawKind.Text, textRect, label.Color)
+                float smallest = TextFit.SmallestPixels(world.ScreenSize);
+                var metrics = world.TextMetrics ?? ApproximateTextMetrics.Shared;
+                var (text, fontSize) = label.Shown(textRect.Width, textRect.Height, label.FontSize * scale, smallest, metrics);
+                int drawn = -1;
+                if (label.Color.A > 0f)
                 {
-                    Text = text,
-                    FontSize = fontSize,
-                    Align = label.Align,
-                });
+                    drawn = into.Ui.Count;
+                    into.Ui.Add(new UiDraw(UiDrawKind.Text, textRect, label.Color)
+                    {
+                        Text = text,
+                        FontSize = fontSize,
+                        Align = label.Align,
+                    });
+                }
+                if (label.SizeGroup is { } group && groups is not null && group.Join(label, drawn, textRect.Width, textRect.Height, fontSize, smallest, metrics)) groups.Add(group);
             }
             if (label.RaycastTarget && visible) input.AddTarget(label, targetRect);
         }
@@ -168,6 +187,9 @@ internal static class UiLayout
 
     private static Color Tint(Color color, Color tint) => new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
 
-    /// <summary>What one walk over a canvas does: draws and records pointer targets, or (forced) only lays out.</summary>
-    private readonly record struct Pass(DrawList? Into, UiInput? Input, ScreenRect? Clip, bool Forced);
+    /// <summary>
+    /// What one walk over a canvas does: draws and records pointer targets, or (forced) only lays out; while drawing,
+    /// <see cref="Groups"/> gathers the size groups whose members it met.
+    /// </summary>
+    private readonly record struct Pass(DrawList? Into, UiInput? Input, ScreenRect? Clip, bool Forced, List<TextSizeGroup>? Groups);
 }

@@ -28,7 +28,9 @@ public static class RatingWindow
         var ahoraNo = Buttons.Pill(card, "NotNow", "not_now", new Vector2(0.27f, 60f), new Vector2(400f, 130f), Palette.Light, Palette.Ink);
         ahoraNo.Clicked += () => manager.ClickRate(false);
         ahoraNo.IsCancel = true;
-        Buttons.Pill(card, "RateNow", "rate_now", new Vector2(0.73f, 60f), new Vector2(400f, 130f), Palette.Accent, Color.White).Clicked += () => manager.ClickRate(true);
+        var ahora = Buttons.Pill(card, "RateNow", "rate_now", new Vector2(0.73f, 60f), new Vector2(400f, 130f), Palette.Accent, Color.White);
+        ahora.Clicked += () => manager.ClickRate(true);
+        Buttons.OneCaptionSize(ahoraNo, ahora);
 
         window.SetActive(false);
         return window;

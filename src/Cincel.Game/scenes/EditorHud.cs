@@ -77,8 +77,9 @@ public static class EditorHud
     private static RectNode PanelComprobar(SceneObject editor, Ctrl_Game ctrl)
     {
         var panel = Panel(editor, "PanelComprobar", new Vector2(1f, 0f), ComprobarEnReposo);
-        BotonTecla(panel, "BotComprobar", "check", "I", 142f, Palette.Accent, Color.White, ctrl.ActivarIA);
-        BotonTecla(panel, "BotGuardar", "save", "S", 22f, Palette.Light, Palette.Ink, ctrl.GeneratePNG);
+        Buttons.OneCaptionSize(
+            BotonTecla(panel, "BotComprobar", "check", "I", 142f, Palette.Accent, Color.White, ctrl.ActivarIA),
+            BotonTecla(panel, "BotGuardar", "save", "S", 22f, Palette.Light, Palette.Ink, ctrl.GeneratePNG));
         // The drawing as a code to share, in the top corner away from the board; Ctrl+C does the same.
         var copiar = Buttons.Pill(editor, "BotCopiarCodigo", "copy_code", new Vector2(0f, 0f), new Vector2(280f, 84f), Palette.Light, Palette.Ink);
         var esquina = copiar.Owner.GetComponent<RectNode>()!;
@@ -159,7 +160,7 @@ public static class EditorHud
     }
 
     /// <summary>A wide button with its caption and, at its left end, the key that does the same.</summary>
-    private static void BotonTecla(SceneObject panel, string name, string textCode, string tecla, float bottom, Color color, Color captionColor, Action clicked)
+    private static Button BotonTecla(SceneObject panel, string name, string textCode, string tecla, float bottom, Color color, Color captionColor, Action clicked)
     {
         var boton = Buttons.Pill(panel, name, textCode, new Vector2(0.5f, bottom), new Vector2(440f, 100f), color, captionColor);
         // The caption keeps to the right of the key.
@@ -170,6 +171,7 @@ public static class EditorHud
         Ui.Paint(tapa, Palette.Paper, 16f).RaycastTarget = false;
         Ui.Text(Ui.Element(tapa.Owner, "Letra").Fill(), 42f, Palette.Ink).Text = tecla;
         boton.Clicked += clicked;
+        return boton;
     }
 
     /// <summary>A picture laid over the whole of its parent that lets the pointer through to it.</summary>

@@ -148,13 +148,17 @@ public static class LevelSelectScreen
         menu.botBorrarPropio = borrar.Holder;
         editar.Holder.SetActive(false);
         borrar.Holder.SetActive(false);
+        Buttons.OneCaptionSize(editar.Button, borrar.Button);
 
         var (ventana, tarjeta) = Cards.Window(canvas, "vBorrarPropio", 0.6f, new Vector2(820f, 460f));
         var texto = Ui.Text(Ui.Element(tarjeta, "Texto").Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(720f, 200f)), 50f, Palette.Ink);
         texto.Wrap = true;
         menu.txtBorrarPropio = texto;
-        Buttons.Pill(tarjeta, "Si", "delete", new Vector2(0.3f, 50f), new Vector2(300f, 120f), Palette.Red, Color.White).Clicked += () => menu.ClickConfirmarBorrar(true);
-        Buttons.Pill(tarjeta, "No", "cancel", new Vector2(0.7f, 50f), new Vector2(300f, 120f), Palette.Light, Palette.Ink).Clicked += () => menu.ClickConfirmarBorrar(false);
+        var si = Buttons.Pill(tarjeta, "Si", "delete", new Vector2(0.3f, 50f), new Vector2(300f, 120f), Palette.Red, Color.White);
+        si.Clicked += () => menu.ClickConfirmarBorrar(true);
+        var no = Buttons.Pill(tarjeta, "No", "cancel", new Vector2(0.7f, 50f), new Vector2(300f, 120f), Palette.Light, Palette.Ink);
+        no.Clicked += () => menu.ClickConfirmarBorrar(false);
+        Buttons.OneCaptionSize(si, no);
         menu.vBorrarPropio = ventana;
         ventana.SetActive(false);
     }
@@ -212,11 +216,13 @@ public static class LevelSelectScreen
     private static void PanelDificultad(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Panel(columna, "vDificultad", "choose_difficulty");
+        var opciones = new List<Button>();
         foreach (var difficulty in Difficulty.All)
         {
             var boton = Buttons.Raised(cara, difficulty.TextCode, new Vector2(TamanoPanel.X / 2f, Fila(difficulty.Rank)), TamanoOpcion, Palette.Of(difficulty));
             Ui.Caption(boton.Face, 54f, Color.White, difficulty.TextCode);
             boton.Button.Clicked += () => menu.ClickDificultad(difficulty.Side);
+            opciones.Add(boton.Button);
         }
         // The fourth set: the pictures of the album, the editor's saves among them.
         var mios = Buttons.Raised(cara, "MisNiveles", new Vector2(TamanoPanel.X / 2f, Fila(Difficulty.All.Count)), TamanoOpcion, Palette.Accent);
@@ -225,6 +231,7 @@ public static class LevelSelectScreen
         var crear = Buttons.Raised(cara, "CrearNivel", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Ink);
         Ui.Caption(crear.Face, 52f, Color.White, "create_level");
         crear.Button.Clicked += menu.ClickCrearNivel;
+        Buttons.OneCaptionSize([.. opciones, mios.Button, crear.Button]);
         menu.vDificultad = cara.Parent!;
     }
 
@@ -236,16 +243,19 @@ public static class LevelSelectScreen
     private static void PanelCrearNivel(SceneObject columna, Ctrl_Menu menu)
     {
         var cara = Panel(columna, "vCrearNivel", "choose_size");
+        var opciones = new List<Button>();
         for (int i = 0; i < ImportSize.All.Count; i++)
         {
             var size = ImportSize.All[i];
             var boton = Buttons.Raised(cara, "Tamano" + size.Columns + "x" + size.Rows, new Vector2(TamanoPanel.X / 2f, Fila(i)), TamanoOpcion, Palette.Accent);
             Ui.Caption(boton.Face, 54f, Color.White).Text = size.ToString();
             boton.Button.Clicked += () => menu.ClickCrearNivelTamano(size);
+            opciones.Add(boton.Button);
         }
         var volver = Buttons.Raised(cara, "Volver", new Vector2(TamanoPanel.X / 2f, 110f), new Vector2(600f, 120f), Palette.Track);
         Ui.Caption(volver.Face, 52f, Palette.Ink, "back");
         volver.Button.Clicked += () => menu.ClickMostrarPanel(menu.vDificultad);
+        Buttons.OneCaptionSize([.. opciones, volver.Button]);
         menu.vCrearNivel = cara.Parent!;
     }
 

@@ -111,6 +111,7 @@ public static class PlayScreen
         var importar = Buttons.Pill(ventana, "BotImportar", "import_picture", new Vector2(0.27f, 60f), new Vector2(360f, 120f), Palette.Accent, Palette.Paper);
         importar.Clicked += ctrlGame.ClickImportarOferta;
         ctrlGame.botImportarOferta = importar.Owner;
+        Buttons.OneCaptionSize(niveles, siguiente, importar);
         ventana.SetActive(false);
         return ventana;
     }

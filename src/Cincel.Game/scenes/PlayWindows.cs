@@ -25,10 +25,11 @@ public static class PlayWindows
     {
         var (ventana, tarjeta) = Cards.Window(canvas, "vPausa", 0.7f, new Vector2(780f, 800f));
         Ui.Localised(Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(560f, 110f)), "pause", 84f, Palette.Ink);
-        Boton(tarjeta, "Resume", "resume", 470f, true, () => ctrl.ClickPause(false));
-        Boton(tarjeta, "Restart", "restart", 330f, false, ctrl.ClickRestart);
-        Boton(tarjeta, "Levels", "levels", 190f, false, () => ctrl.ClickMenu(true));
-        Boton(tarjeta, "MainMenu", "main_menu", 50f, false, () => ctrl.ClickMenu(false));
+        Buttons.OneCaptionSize(
+            Boton(tarjeta, "Resume", "resume", 470f, true, () => ctrl.ClickPause(false)),
+            Boton(tarjeta, "Restart", "restart", 330f, false, ctrl.ClickRestart),
+            Boton(tarjeta, "Levels", "levels", 190f, false, () => ctrl.ClickMenu(true)),
+            Boton(tarjeta, "MainMenu", "main_menu", 50f, false, () => ctrl.ClickMenu(false)));
 
         var sonido = Buttons.Round(tarjeta, "Sonido", Vector2.One, new Vector2(-36f, -36f), 120f, Palette.Light);
         Ui.Piece(sonido.Owner, new Vector2(-24f, 0f), new Vector2(16f, 24f), Palette.Ink, 3f);
@@ -52,7 +53,9 @@ public static class PlayWindows
         var ver = Buttons.Pill(tarjeta, "Ver", "watch_video", new Vector2(0.5f, 215f), new Vector2(620f, 140f), Palette.Green, Color.White);
         ver.Clicked += () => ctrl.QuiereVerRewarded(true);
         ver.IsDefault = true;
-        Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 80f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereVerRewarded(false);
+        var no = Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 80f), new Vector2(620f, 115f), Palette.Light, Palette.Ink);
+        no.Clicked += () => ctrl.QuiereVerRewarded(false);
+        Buttons.OneCaptionSize(ver, no);
 
         var barra = Ui.Element(tarjeta, "Tiempo").Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(620f, 14f));
         Ui.Paint(barra, Palette.Light, 7f);
@@ -65,8 +68,9 @@ public static class PlayWindows
         var (ventana, tarjeta) = Cards.Window(canvas, "vPerder", 0.45f, new Vector2(860f, 700f));
         HeartShape.Fill(Ui.Element(tarjeta, "Corazon").Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(130f, 116f)), Palette.Light);
         Ui.Localised(Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 110f)), "game_over", 88f, Palette.Red);
-        Boton(tarjeta, "Restart", "restart", 220f, true, ctrl.ClickRestart);
-        Boton(tarjeta, "Levels", "levels", 66f, false, () => ctrl.ClickMenu(true));
+        Buttons.OneCaptionSize(
+            Boton(tarjeta, "Restart", "restart", 220f, true, ctrl.ClickRestart),
+            Boton(tarjeta, "Levels", "levels", 66f, false, () => ctrl.ClickMenu(true)));
         return ventana;
     }
 
@@ -82,9 +86,12 @@ public static class PlayWindows
         Ui.Localised(Ui.Element(tarjeta.Owner, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(920f, 90f)), "level_passed", 74f, Palette.Gold);
         ctrl.txtNombreDibujo = Ui.Text(Ui.Element(tarjeta.Owner, "Nombre").Place(new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(920f, 64f)), 50f, Palette.PaleText);
         ctrl.txtPistasUsadas = Ui.Text(Ui.Element(tarjeta.Owner, "PistasUsadas").Place(new Vector2(0.5f, 1f), new Vector2(0f, -188f), new Vector2(920f, 50f)), 38f, Palette.PaleText);
-        Boton(tarjeta.Owner, "Restart", "restart", new Vector2(0.16f, 40f), new Vector2(270f, 124f), false, ctrl.ClickRepetirNivel);
-        Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel).IsDefault = true;
-        Boton(tarjeta.Owner, "Levels", "levels", new Vector2(0.84f, 40f), new Vector2(270f, 124f), false, () => ctrl.ClickMenu(true));
+        var siguiente = Boton(tarjeta.Owner, "Next", "next_level", new Vector2(0.5f, 36f), new Vector2(380f, 140f), true, ctrl.ClickNextLevel);
+        siguiente.IsDefault = true;
+        Buttons.OneCaptionSize(
+            Boton(tarjeta.Owner, "Restart", "restart", new Vector2(0.16f, 40f), new Vector2(270f, 124f), false, ctrl.ClickRepetirNivel),
+            siguiente,
+            Boton(tarjeta.Owner, "Levels", "levels", new Vector2(0.84f, 40f), new Vector2(270f, 124f), false, () => ctrl.ClickMenu(true)));
         // An own level's code, to share it: over the card's corner, shown for own levels only.
         var (copiar, rotulo) = Buttons.Pill(tarjeta.Owner, "CopiarCodigo", new Vector2(0.84f, VentanaPasadoLayout.Tamano.Y - 46f), new Vector2(270f, 70f), Palette.Light, Palette.Ink);
         copiar.Clicked += ctrl.CopiarCodigo;

@@ -40,6 +40,7 @@ public static class SettingsScreen
         Arranged.Wide(tarjeta.Parent!.GetComponent<RectNode>()!, new Vector2(960f, 540f), new Vector2(1760f, 980f));
 
         Rotulo(tarjeta, "Titulo", "settings", new Vector2(480f, 1300f), new Vector2(880f, 890f), 1600f, 72f, Palette.Ink, 100f);
+        var idiomas = new List<Button>();
         Rotulo(tarjeta, "Idioma", "language", new Vector2(480f, 1200f), new Vector2(880f, 790f), 1600f, 42f, Palette.Muted, 60f);
         for (int i = 0; i < Idiomas.Length; i++)
         {
@@ -51,7 +52,9 @@ public static class SettingsScreen
             entrada.Button.Clicked += () => settings.ClickIdioma(indice);
             settings.lIdsIdiomas.Add((int)language);
             settings.lIidomaSelect.Add(entrada.Marker);
+            idiomas.Add(entrada.Button);
         }
+        Buttons.OneCaptionSize([.. idiomas]);
 
         Rotulo(tarjeta, "Sonido", "sound", new Vector2(480f, 620f), new Vector2(466f, 450f), 820f, 42f, Palette.Muted, 60f);
         var on = Opcion(tarjeta, "SonidoOn", new Vector2(250f, 520f), new Vector2(260f, 340f), textCode: "on");
@@ -67,6 +70,7 @@ public static class SettingsScreen
         var ventana = Opcion(pantalla, "PantallaOff", new Vector2(710f, 320f), new Vector2(1499f, 340f), textCode: "off");
         ventana.Button.Clicked += () => settings.ClickPantallaCompleta(false);
         settings.lPantallaSelect = [ventana.Marker, completa.Marker];
+        Buttons.OneCaptionSize(on.Button, off.Button, completa.Button, ventana.Button);
 
         var cerrar = Buttons.Raised(tarjeta, "Cerrar", new Vector2(480f, 170f), new Vector2(440f, 130f), Palette.Accent);
         Arranged.Wide(cerrar.Holder.GetComponent<RectNode>()!, new Vector2(880f, 170f));

@@ -43,6 +43,7 @@ public static class StartScreen
         menu.botPlay = play.Holder;
 
         var grupo = Ui.Element(columna, "BotonesDificultad").Fill().Owner;
+        var dificultades = new List<Button>();
         foreach (var difficulty in Difficulty.All)
         {
             var boton = Buttons.Raised(grupo, difficulty.TextCode, new Vector2(540f, 675f - difficulty.Rank * 165f), new Vector2(620f, 140f), Palette.Of(difficulty));
@@ -51,7 +52,9 @@ public static class StartScreen
             int iDificultad = difficulty.Rank + 1;
             boton.Button.Clicked += () => menu.ClickDificultad(iDificultad);
             boton.Button.IsDefault = difficulty.Rank == 0;
+            dificultades.Add(boton.Button);
         }
+        Buttons.OneCaptionSize([.. dificultades]);
         menu.goBotDificultades = grupo;
 
         Pequeno(columna, "Ajustes", 0, Iconos.Ajustes, "settings", menu.CLickSettings);
@@ -74,10 +77,12 @@ public static class StartScreen
     {
         var (ventana, tarjeta) = Cards.Window(canvas, "vSalir", 0.7f, new Vector2(780f, 560f));
         Ui.Localised(Ui.Element(tarjeta, "Titulo").Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 110f)), "quit_question", 72f, Palette.Ink);
-        Buttons.Pill(tarjeta, "Salir", "quit", new Vector2(0.5f, 200f), new Vector2(560f, 140f), Palette.Accent, Color.White).Clicked += () => menu.ClickSalir(true);
+        var salir = Buttons.Pill(tarjeta, "Salir", "quit", new Vector2(0.5f, 200f), new Vector2(560f, 140f), Palette.Accent, Color.White);
+        salir.Clicked += () => menu.ClickSalir(true);
         var cancelar = Buttons.Pill(tarjeta, "Cancelar", "cancel", new Vector2(0.5f, 56f), new Vector2(560f, 124f), Palette.Light, Palette.Ink);
         cancelar.Clicked += () => menu.ClickSalir(false);
         cancelar.IsCancel = true;
+        Buttons.OneCaptionSize(salir, cancelar);
         return ventana;
     }
 

@@ -62,7 +62,9 @@ public static class TutorialHud
         var si = Buttons.Pill(tarjeta, "Si", "teach_me", new Vector2(0.5f, 200f), new Vector2(620f, 140f), Palette.Accent, Color.White);
         si.Clicked += () => ctrl.QuiereHacerTutorial(true);
         si.IsDefault = true;
-        Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Palette.Light, Palette.Ink).Clicked += () => ctrl.QuiereHacerTutorial(false);
+        var no = Buttons.Pill(tarjeta, "No", "no_thanks", new Vector2(0.5f, 60f), new Vector2(620f, 115f), Palette.Light, Palette.Ink);
+        no.Clicked += () => ctrl.QuiereHacerTutorial(false);
+        Buttons.OneCaptionSize(si, no);
         return ventana;
     }
 
@@ -78,6 +80,7 @@ public static class TutorialHud
         var seguir = Buttons.Pill(tarjeta, "Seguir", "continue", new Vector2(0.5f, 50f), new Vector2(560f, 115f), Palette.Light, Palette.Ink);
         seguir.Clicked += () => ctrl.ResponderSaltarTutorial(false);
         seguir.IsCancel = true;
+        Buttons.OneCaptionSize(saltar, seguir);
         return ventana;
     }
 

@@ -36,6 +36,21 @@ public static class Buttons
         return button;
     }
 
+    /// <summary>
+    /// Draws the captions of <paramref name="buttons"/>, a row or column of siblings, at one size: the largest at
+    /// which each fits its button, so no caption of the row stands out larger than the others.
+    /// </summary>
+    public static void OneCaptionSize(params Button[] buttons)
+    {
+        var group = new TextSizeGroup();
+        foreach (var button in buttons) CaptionOf(button).SizeGroup = group;
+    }
+
+    /// <summary>The caption of a pill or a raised button: the label on a child of the object its button is on.</summary>
+    private static Label CaptionOf(Button button) =>
+        button.Owner.Transform.Children.Select(child => child.Owner.GetComponent<Label>()).OfType<Label>().FirstOrDefault()
+        ?? throw new InvalidOperationException($"button '{button.Owner.Name}' has no caption");
+
     /// <summary>A rounded button over its shadow. Its <see cref="Button"/> and colour sit on the face; its holder is what moves.</summary>
     public static (SceneObject Holder, Button Button, SceneObject Face) Raised(SceneObject parent, string name, Vector2 centre, Vector2 size, Color color, float? radius = null)
     {

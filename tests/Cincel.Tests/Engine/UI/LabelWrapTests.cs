@@ -61,4 +61,36 @@ public sealed class LabelWrapTests
         var drawn = test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text);
         Assert.Equal(expected, drawn.FontSize, 0.5f);
     }
+
+    [Fact]
+    public void Labels_of_one_size_group_are_drawn_at_the_largest_size_at_which_all_fit_and_a_hidden_one_takes_no_part()
+    {
+        using var test = new TestWorld();
+        test.Host.ScreenSize = new PixelSize(1080, 1920);
+        var canvas = test.World.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var group = new TextSizeGroup();
+        var shortOne = Caption("short", "ab", 0f);
+        var longOne = Caption("long", "a longer caption", 300f);
+        var hidden = Caption("hidden", "the longest caption of all", 600f);
+        hidden.Owner.SetActive(false);
+        test.Run();
+        Assert.InRange(Drawn(longOne), TextFit.SmallestReadable, 39f);
+        Assert.Equal(Drawn(longOne), Drawn(shortOne));
+
+        longOne.Owner.SetActive(false);
+        test.Run();
+        Assert.Equal(40f, Drawn(shortOne));
+
+        Label Caption(string name, string text, float x)
+        {
+            var element = test.World.CreateObject(name, canvas);
+            element.AddComponent<RectNode>().Place(new Vector2(0f, 1f), new Vector2(x + 150f, -100f), new Vector2(240f, 100f));
+            var label = element.AddComponent<Label>();
+            (label.Text, label.FontSize, label.SizeGroup) = (text, 40f, group);
+            return label;
+        }
+
+        float Drawn(Label label) => test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text && d.Text == label.Text).FontSize;
+    }
 }

@@ -144,5 +144,25 @@ public sealed class CompletionTests
         Assert.Equal(asked, play.Manager.vRating.ActiveSelf);
     }
 
+    [Fact]
+    public void The_level_passed_cards_buttons_show_their_captions_at_one_size_that_fits_each_in_german()
+    {
+        using var play = new PlayGame(Board, beforeLoad: p => p.Game.Test.Host.ScreenSize = new Cincel.Engine.Hosting.PixelSize(540, 960));
+        play.Manager.language_ = global::Texts.LanguageCode.DE;
+        play.Solve();
+        play.RunUntil(() => play.Shown("vPasado"), "no level-passed window");
+        play.RunFor(1f);
+
+        var captions = new[] { "Restart", "Next", "Levels" }.Select(name =>
+        {
+            var caption = play.Ctrl.vPasado.Find("Tarjeta/" + name + "/Text")!;
+            var label = caption.GetComponent<Cincel.Engine.UI.Label>()!;
+            return play.Game.Test.Host.LastFrame.Ui.Single(d => d.Kind == UiDrawKind.Text && d.Text == label.Text && d.Rect.Y == caption.GetComponent<Cincel.Engine.UI.RectNode>()!.ScreenRect.Y);
+        }).ToList();
+        Assert.Equal(["Neustart", "Nächstes Level", "Levelauswahl"], captions.Select(c => c.Text));
+        Assert.Single(captions.Select(c => c.FontSize).Distinct());
+        foreach (var caption in captions) Assert.InRange(ShippedFont.Metrics.Measure(caption.Text!, caption.FontSize).X, 1f, caption.Rect.Width);
+    }
+
     private static bool IsPainted(Ctrl_Cubo3D cube) => cube.Owner.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Color == cube.colorFinal;
 }
