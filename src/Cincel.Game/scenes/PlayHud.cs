@@ -106,9 +106,9 @@ public static class PlayHud
     {
         var panel = Ui.Element(canvas, "ControlAyuda").Place(Vector2.Zero, AyudaFuera, new Vector2(440f, 180f));
         Ui.Paint(panel, Palette.Shadow, 90f);
-        ctrl.botDeshacer = BotonAyuda(panel.Owner, "botDeshacer", -SeparacionAyuda, Iconos.Deshacer, new Vector2(58f, 53f), Palette.Ink, "Ctrl Z", 100f);
+        ctrl.botDeshacer = BotonAyuda(panel.Owner, "botDeshacer", -SeparacionAyuda, Iconos.Deshacer, new Vector2(58f, 53f), Palette.Ink, "Z", 100f, conCtrl: true);
         ctrl.botDeshacer.Clicked += ctrl.Deshacer;
-        ctrl.botRehacer = BotonAyuda(panel.Owner, "botRehacer", 0f, Iconos.Rehacer, new Vector2(58f, 53f), Palette.Ink, "Ctrl Y", 100f);
+        ctrl.botRehacer = BotonAyuda(panel.Owner, "botRehacer", 0f, Iconos.Rehacer, new Vector2(58f, 53f), Palette.Ink, "Y", 100f, conCtrl: true);
         ctrl.botRehacer.Clicked += ctrl.Rehacer;
         var pista = BotonAyuda(panel.Owner, "botPista", SeparacionAyuda, Iconos.Pista, new Vector2(48f, 59f), Palette.Gold, "H", 46f);
         pista.Clicked += ctrl.ClickPista;
@@ -116,12 +116,12 @@ public static class PlayHud
         return panel.Owner;
     }
 
-    /// <summary>One round button of the bottom-left panel: its icon a little above the middle, its key under it.</summary>
-    private static Button BotonAyuda(SceneObject panel, string nombre, float x, Engine.Assets.Picture icono, Vector2 tamano, Color tinte, string tecla, float anchoTecla)
+    /// <summary>One round button of the bottom-left panel: its icon a little above the middle, its key (with Ctrl held, where asked) under it.</summary>
+    private static Button BotonAyuda(SceneObject panel, string nombre, float x, Engine.Assets.Picture icono, Vector2 tamano, Color tinte, string tecla, float anchoTecla, bool conCtrl = false)
     {
         var boton = Buttons.Round(panel, nombre, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), DiametroAyuda, Palette.Paper);
         Ui.Icon(boton.Owner, icono, new Vector2(DiametroAyuda / 2f, DiametroAyuda / 2f + 6f), tamano, tinte);
-        Tecla(boton.Owner, tecla, anchoTecla, 28f);
+        Tecla(boton.Owner, tecla, anchoTecla, 28f, conCtrl);
         return boton;
     }
 
@@ -206,15 +206,18 @@ public static class PlayHud
 
     /// <summary>
     /// The keyboard key of a button: in the bottom-left corner of a tool, under the middle of a smaller button, where
-    /// a wider key does not hide its icon.
+    /// a wider key does not hide its icon. With <paramref name="conCtrl"/> the cap names the Ctrl key first, as the
+    /// keyboards of the language label it.
     /// </summary>
-    private static void Tecla(SceneObject boton, string tecla, float ancho, float letra)
+    private static void Tecla(SceneObject boton, string tecla, float ancho, float letra, bool conCtrl = false)
     {
         float radio = boton.GetComponent<RectNode>()!.SizeDelta.X / 2f;
         float alto = letra * 1.5f;
         var centro = radio >= BotonModo / 2f ? new Vector2(54f - radio, 54f - radio) : new Vector2(0f, alto / 2f - radio);
         var node = Ui.Centred(boton, "Tecla", centro, new Vector2(ancho, alto));
         Ui.Paint(node, Palette.Light, alto * 0.23f);
-        Ui.Text(node, letra, Palette.Ink).Text = tecla;
+        var rotulo = Ui.Text(node, letra, Palette.Ink);
+        if (conCtrl) Ui.Localise(rotulo, "key_ctrl", "{0} " + tecla);
+        else rotulo.Text = tecla;
     }
 }

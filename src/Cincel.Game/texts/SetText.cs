@@ -15,6 +15,9 @@ public sealed class SetText : Component
     private const string Missing = "Missing";
 
     public string textCode = "";
+
+    /// <summary>What the label shows, "{0}" standing for the text of <see cref="textCode"/>, such as "{0} Z" for a key cap; empty shows the text alone.</summary>
+    public string format = "";
     public bool textChanged;
     public Label? textComponent;
     private string? text_;
@@ -49,7 +52,7 @@ public sealed class SetText : Component
         if (manager is null) return;
         language_ = manager.language_;
         text_ = manager.GetTraduccion(textCode);
-        ApplyText(text_);
+        ApplyText(format.Length == 0 ? text_ : format.Replace("{0}", text_, StringComparison.Ordinal));
         textChanged = true;
     }
 

@@ -66,10 +66,15 @@ public static class Ui
         return label;
     }
 
-    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="textCode"/> in the current language.</summary>
-    public static Label Localise(Label label, string textCode)
+    /// <summary>
+    /// Makes <paramref name="label"/> show the text of <paramref name="textCode"/> in the current language, written
+    /// into <paramref name="format"/> where given ("{0}" stands for it).
+    /// </summary>
+    public static Label Localise(Label label, string textCode, string format = "")
     {
-        label.Owner.AddComponent<SetText>().textCode = textCode;
+        var setText = label.Owner.AddComponent<SetText>();
+        setText.textCode = textCode;
+        setText.format = format;
         return label;
     }
 

@@ -157,6 +157,19 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_undo_and_redo_keys_are_named_as_the_keyboards_of_the_language_label_them()
+    {
+        using var play = new PlayGame(Board);
+        string Cap(string button) => play.Ctrl.Owner.Find("ControlAyuda/" + button + "/Tecla")!.GetComponent<Cincel.Engine.UI.Label>()!.Text;
+        Assert.Equal(("Ctrl Z", "Ctrl Y"), (Cap("botDeshacer"), Cap("botRehacer")));
+
+        play.Manager.language_ = global::Texts.LanguageCode.DE;
+        play.Game.Run();
+
+        Assert.Equal(("Strg Z", "Strg Y"), (Cap("botDeshacer"), Cap("botRehacer")));
+    }
+
+    [Fact]
     public void Undo_and_redo_take_back_and_give_back_a_brush_drag_as_one_step_and_a_hammer_blow_drops_the_redo()
     {
         using var play = new PlayGame(Board);

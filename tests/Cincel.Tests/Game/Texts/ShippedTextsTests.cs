@@ -40,8 +40,13 @@ public sealed class ShippedTextsTests
             var texts = table.texts_[language];
             Assert.Equal(english.Keys.Order(StringComparer.Ordinal), texts.Keys.Order(StringComparer.Ordinal));
             Assert.DoesNotContain(texts, entry => entry.Value.Trim().Length == 0);
-            // A picture's title is often the same word in another language (Robot, Donut), so only the rest must differ.
-            if (language != LanguageCode.EN) Assert.DoesNotContain(texts, entry => entry.Value == english[entry.Key] && !entry.Key.StartsWith("title_", StringComparison.Ordinal));
+            // A picture's title is often the same word in another language (Robot, Donut), and most keyboards label
+            // a key as the English ones do (Ctrl), so only the rest must differ.
+            if (language != LanguageCode.EN)
+            {
+                Assert.DoesNotContain(texts, entry => entry.Value == english[entry.Key]
+                    && !entry.Key.StartsWith("title_", StringComparison.Ordinal) && !entry.Key.StartsWith("key_", StringComparison.Ordinal));
+            }
         }
     }
 
