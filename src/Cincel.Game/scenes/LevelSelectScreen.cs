@@ -23,9 +23,10 @@ public static class LevelSelectScreen
 
     public static readonly Vector2 TamanoPrevia = new(920f, 540f);
 
-    public static readonly Vector2 CentroPreviaAncha = new(480f, 580f);
+    // In the wide arrangement the preview's column and the list's card stand centred as one, with even margins.
+    public static readonly Vector2 CentroPreviaAncha = new(400f, 580f);
 
-    public static readonly Vector2 TamanoPreviaAncha = new(860f, 700f);
+    public static readonly Vector2 TamanoPreviaAncha = new(700f, 700f);
 
     /// <summary>Block side of a preview cube: 0.96 of the spacing once scaled by 0.3 × the spacing.</summary>
     public const float LadoEscultura = 0.96f / 0.3f;
@@ -39,7 +40,7 @@ public static class LevelSelectScreen
     private static readonly Material Pulido = new("Pulido") { Specular = 0.42f, Shininess = 44f };
 
     private static readonly Vector2 CentroPanel = new(540f, 668f);
-    private static readonly Vector2 CentroPanelAncho = new(1395f, 470f);
+    private static readonly Vector2 CentroPanelAncho = new(1315f, 470f);
     private static readonly Vector2 TamanoPanel = new(1010f, 836f);
 
     /// <summary>One level of the list; <see cref="Ctrl_Menu.CrearBotones"/> sets it up.</summary>
@@ -90,12 +91,12 @@ public static class LevelSelectScreen
         columna.GetComponent<RectNode>()!.AnchoredPosition = Fuera;
 
         var atras = Buttons.Icon(columna, "Atras", new Vector2(110f, 1815f), 120f, Palette.Paper, Iconos.Atras, Palette.Ink);
-        Arranged.Wide(atras.Holder.GetComponent<RectNode>()!, new Vector2(110f, 990f));
+        Arranged.Wide(atras.Holder.GetComponent<RectNode>()!, new Vector2(160f, 990f));
         atras.Button.Clicked += menu.ClickBack;
         var titulo = Arranged.Wide(Ui.Box(columna, "Titulo", new Vector2(540f, 1815f), new Vector2(700f, 120f)), new Vector2(960f, 990f), new Vector2(1000f, 120f));
         menu.txtDificultad = Ui.Text(titulo, 84f, Color.White);
         var paneles = Buttons.Icon(columna, "Paneles", new Vector2(970f, 1815f), 120f, Palette.Paper, Iconos.Menu, Palette.Ink);
-        Arranged.Wide(paneles.Holder.GetComponent<RectNode>()!, new Vector2(1810f, 990f));
+        Arranged.Wide(paneles.Holder.GetComponent<RectNode>()!, new Vector2(1760f, 990f));
         paneles.Button.Clicked += () => menu.ClickMostrarPanel(menu.vNivel.ActiveSelf ? menu.vDificultad : menu.vNivel);
 
         Lista(columna, menu);
@@ -103,7 +104,7 @@ public static class LevelSelectScreen
         PanelCrearNivel(columna, menu);
 
         var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), Palette.Accent);
-        Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(480f, 125f));
+        Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(400f, 125f));
         Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
         jugar.Button.IsDefault = true;
@@ -135,14 +136,19 @@ public static class LevelSelectScreen
         manager.camSelectNivel = Camara(world);
     }
 
-    /// <summary>Edit and Delete beside Play for a picture of My levels, and the question before deleting.</summary>
+    /// <summary>
+    /// Edit and Delete beside Play for a picture of My levels (over it in the wide arrangement, where the column is
+    /// as wide as Play), and the question before deleting.
+    /// </summary>
     private static void AccionesPropias(SceneObject canvas, SceneObject columna, Ctrl_Menu menu)
     {
         var editar = Buttons.Raised(columna, "EditarPropio", new Vector2(125f, 135f), new Vector2(190f, 110f), Palette.Light);
+        Arranged.Wide(editar.Holder.GetComponent<RectNode>()!, new Vector2(290f, 290f));
         Ui.Caption(editar.Face, 40f, Palette.Ink, "edit");
         editar.Button.Clicked += menu.ClickEditarPropio;
         menu.botEditarPropio = editar.Holder;
         var borrar = Buttons.Raised(columna, "BorrarPropio", new Vector2(955f, 135f), new Vector2(190f, 110f), Palette.Light);
+        Arranged.Wide(borrar.Holder.GetComponent<RectNode>()!, new Vector2(510f, 290f));
         Ui.Caption(borrar.Face, 40f, Palette.Red, "delete");
         borrar.Button.Clicked += menu.ClickBorrarPropio;
         menu.botBorrarPropio = borrar.Holder;
