@@ -24,7 +24,7 @@ public static class LevelSelectScreen
     public static readonly Vector2 TamanoPrevia = new(920f, 540f);
 
     // In the wide arrangement the preview's column and the list's card stand centred as one, with even margins.
-    public static readonly Vector2 CentroPreviaAncha = new(400f, 580f);
+    public static readonly Vector2 CentroPreviaAncha = new(400f, 550f);
 
     public static readonly Vector2 TamanoPreviaAncha = new(700f, 700f);
 
@@ -103,7 +103,7 @@ public static class LevelSelectScreen
         PanelDificultad(columna, menu);
         PanelCrearNivel(columna, menu);
 
-        var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(600f, 170f), Palette.Accent);
+        var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(560f, 170f), Palette.Accent);
         Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(400f, 125f));
         Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
@@ -142,13 +142,13 @@ public static class LevelSelectScreen
     /// </summary>
     private static void AccionesPropias(SceneObject canvas, SceneObject columna, Ctrl_Menu menu)
     {
-        var editar = Buttons.Raised(columna, "EditarPropio", new Vector2(125f, 135f), new Vector2(190f, 110f), Palette.Light);
-        Arranged.Wide(editar.Holder.GetComponent<RectNode>()!, new Vector2(290f, 290f));
+        var editar = Buttons.Raised(columna, "EditarPropio", new Vector2(135f, 135f), AccionPropia, Palette.Light, RadioAccion);
+        Arranged.Wide(editar.Holder.GetComponent<RectNode>()!, new Vector2(275f, 285f));
         Ui.Caption(editar.Face, 40f, Palette.Ink, "edit");
         editar.Button.Clicked += menu.ClickEditarPropio;
         menu.botEditarPropio = editar.Holder;
-        var borrar = Buttons.Raised(columna, "BorrarPropio", new Vector2(955f, 135f), new Vector2(190f, 110f), Palette.Light);
-        Arranged.Wide(borrar.Holder.GetComponent<RectNode>()!, new Vector2(510f, 290f));
+        var borrar = Buttons.Raised(columna, "BorrarPropio", new Vector2(945f, 135f), AccionPropia, Palette.Light, RadioAccion);
+        Arranged.Wide(borrar.Holder.GetComponent<RectNode>()!, new Vector2(525f, 285f));
         Ui.Caption(borrar.Face, 40f, Palette.Red, "delete");
         borrar.Button.Clicked += menu.ClickBorrarPropio;
         menu.botBorrarPropio = borrar.Holder;
@@ -168,6 +168,10 @@ public static class LevelSelectScreen
         menu.vBorrarPropio = ventana;
         ventana.SetActive(false);
     }
+
+    // Less rounded than a pill, so "Bearbeiten" keeps room clear of the ends in a small window.
+    private static readonly Vector2 AccionPropia = new(230f, 110f);
+    private const float RadioAccion = 40f;
 
     private static void Lista(SceneObject columna, Ctrl_Menu menu)
     {

@@ -50,6 +50,11 @@ public sealed class LayoutAuditTests
         game.Menu.ClickMisNiveles();
         game.RunFor(0.5f);
         game.Check("my levels, empty", game.Manager.goCanvasSelectMenu);
+        OwnLevels.OwnPictures.Write(Path.Combine(game.Game.Test.PicturesFolder, Ctrl_Game.AlbumNiveles), "corazon.png", OwnLevels.OwnPictures.Heart);
+        game.Menu.ClickMisNiveles();
+        game.Menu.ClickNivel(1);
+        game.RunFor(0.5f);
+        game.Check("my level chosen, with Edit and Delete", game.Manager.goCanvasSelectMenu);
         game.Menu.ClickDificultad(6);
         game.RunFor(0.5f);
         game.Menu.AvisarBloqueado(2);
