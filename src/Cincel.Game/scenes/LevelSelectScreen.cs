@@ -24,9 +24,9 @@ public static class LevelSelectScreen
     public static readonly Vector2 TamanoPrevia = new(920f, 540f);
 
     // In the wide arrangement the preview's column and the list's card stand centred as one, with even margins.
-    public static readonly Vector2 CentroPreviaAncha = new(400f, 550f);
+    public static readonly Vector2 CentroPreviaAncha = new(400f, 563f);
 
-    public static readonly Vector2 TamanoPreviaAncha = new(700f, 700f);
+    public static readonly Vector2 TamanoPreviaAncha = new(700f, 680f);
 
     /// <summary>Block side of a preview cube: 0.96 of the spacing once scaled by 0.3 × the spacing.</summary>
     public const float LadoEscultura = 0.96f / 0.3f;
@@ -104,7 +104,7 @@ public static class LevelSelectScreen
         PanelCrearNivel(columna, menu);
 
         var jugar = Buttons.Raised(columna, "BotonJugar", new Vector2(540f, 135f), new Vector2(560f, 170f), Palette.Accent);
-        Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(400f, 125f));
+        Arranged.Wide(jugar.Holder.GetComponent<RectNode>()!, new Vector2(400f, 125f), new Vector2(600f, 170f));
         Ui.Caption(jugar.Face, 80f, Color.White, "play");
         jugar.Button.Clicked += menu.CLickJugar;
         jugar.Button.IsDefault = true;
@@ -143,12 +143,12 @@ public static class LevelSelectScreen
     private static void AccionesPropias(SceneObject canvas, SceneObject columna, Ctrl_Menu menu)
     {
         var editar = Buttons.Raised(columna, "EditarPropio", new Vector2(135f, 135f), AccionPropia, Palette.Light, RadioAccion);
-        Arranged.Wide(editar.Holder.GetComponent<RectNode>()!, new Vector2(275f, 285f));
+        Arranged.Wide(editar.Holder.GetComponent<RectNode>()!, new Vector2(275f, 280f));
         Ui.Caption(editar.Face, 40f, Palette.Ink, "edit");
         editar.Button.Clicked += menu.ClickEditarPropio;
         menu.botEditarPropio = editar.Holder;
         var borrar = Buttons.Raised(columna, "BorrarPropio", new Vector2(945f, 135f), AccionPropia, Palette.Light, RadioAccion);
-        Arranged.Wide(borrar.Holder.GetComponent<RectNode>()!, new Vector2(525f, 285f));
+        Arranged.Wide(borrar.Holder.GetComponent<RectNode>()!, new Vector2(525f, 280f));
         Ui.Caption(borrar.Face, 40f, Palette.Red, "delete");
         borrar.Button.Clicked += menu.ClickBorrarPropio;
         menu.botBorrarPropio = borrar.Holder;
