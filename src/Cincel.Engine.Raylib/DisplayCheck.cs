@@ -53,6 +53,15 @@ internal static partial class DisplayCheck
         }
     }
 
+    /// <summary>The unshifted character the layout's first group types at X key code <paramref name="keycode"/>, on the held connection.</summary>
+    public static char? TypedAt(int keycode)
+    {
+        if (held == IntPtr.Zero) return null;
+        ulong keysym = XkbKeycodeToKeysym(held, (byte)keycode, 0, 0);
+        // Latin-1 keysyms are the characters themselves.
+        return keysym is > 0x20 and < 0x100 ? (char)keysym : null;
+    }
+
     /// <summary>Closes the connection the check holds, once the window has one of its own.</summary>
     public static void Release()
     {
@@ -66,4 +75,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);
 }

@@ -44,11 +44,11 @@ public sealed unsafe class RaylibHost : IHost, IWindowMode
     private bool shownOnce;
     private bool disposed;
 
-    private RaylibHost(FontAtlas fonts, RaylibAudio audio)
+    private RaylibHost(FontAtlas fonts, RaylibAudio audio, IReadOnlyDictionary<int, Key>? letters)
     {
         this.fonts = fonts;
         this.audio = audio;
-        inputReader = RaylibInput.Open();
+        inputReader = RaylibInput.Open(letters);
         text = new TextRenderer(fonts);
         renderer2D = new Renderer2D(text, pictures);
     }
@@ -87,6 +87,7 @@ public sealed unsafe class RaylibHost : IHost, IWindowMode
         opening = true;
         InitWindow(FallbackSize.Width, FallbackSize.Height, options.Title);
         opening = false;
+        var letters = KeyboardLayout.Letters(DisplayCheck.TypedAt);
         DisplayCheck.Release();
         if (!IsWindowReady())
         {
@@ -109,7 +110,7 @@ public sealed unsafe class RaylibHost : IHost, IWindowMode
         }
         isOpen = true;
         // After the window: without a display no sound device is ever touched, so the one-line reason stays alone.
-        var host = new RaylibHost(fonts, RaylibAudio.Open());
+        var host = new RaylibHost(fonts, RaylibAudio.Open(), letters);
         host.RememberPlacement();
         if (fullscreen) ToggleBorderlessWindowed();
         return host;

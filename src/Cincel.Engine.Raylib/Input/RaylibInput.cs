@@ -29,20 +29,39 @@ internal sealed class RaylibInput : IDisposable
         PadButton.LeftTrigger1, PadButton.RightTrigger1, PadButton.MiddleRight,
     ];
 
-    private static readonly (KeyboardKey Code, Key Key)[] KeyMap = BuildKeyMap();
+    // raylib's names for the main block's X key codes (KeyboardLayout.MainBlock), as a US layout has them.
+    private static readonly KeyboardKey[] MainBlockKeys =
+    [
+        KeyboardKey.Q, KeyboardKey.W, KeyboardKey.E, KeyboardKey.R, KeyboardKey.T, KeyboardKey.Y, KeyboardKey.U, KeyboardKey.I,
+        KeyboardKey.O, KeyboardKey.P, KeyboardKey.LeftBracket, KeyboardKey.RightBracket,
+        KeyboardKey.A, KeyboardKey.S, KeyboardKey.D, KeyboardKey.F, KeyboardKey.G, KeyboardKey.H, KeyboardKey.J, KeyboardKey.K,
+        KeyboardKey.L, KeyboardKey.Semicolon, KeyboardKey.Apostrophe, KeyboardKey.Grave,
+        KeyboardKey.Backslash, KeyboardKey.Z, KeyboardKey.X, KeyboardKey.C, KeyboardKey.V, KeyboardKey.B, KeyboardKey.N,
+        KeyboardKey.M, KeyboardKey.Comma, KeyboardKey.Period, KeyboardKey.Slash,
+    ];
+
+    private readonly (KeyboardKey Code, Key Key)[] keyMap;
 
     // raylib's key code to the engine's key, −1 for keys the game does not listen to.
-    private static readonly int[] KeyOfCode = BuildKeyOfCode();
+    private readonly int[] keyOfCode;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly IWindowButtons? windowButtons;
     private readonly bool[] keyHeld = new bool[KeyCount];
 
-    private RaylibInput(IWindowButtons? windowButtons) => this.windowButtons = windowButtons;
+    private RaylibInput(IWindowButtons? windowButtons, IReadOnlyDictionary<int, Key>? letters)
+    {
+        this.windowButtons = windowButtons;
+        keyMap = BuildKeyMap(letters);
+        keyOfCode = BuildKeyOfCode(keyMap);
+    }
 
-    /// <summary>Once the window is open.</summary>
-    public static RaylibInput Open() => new(WindowButtons.Open());
+    /// <summary>
+    /// Once the window is open. <paramref name="letters"/> says which main-block position types which letter
+    /// (<see cref="KeyboardLayout.Letters"/>); without it letters go by position, as on a US layout.
+    /// </summary>
+    public static RaylibInput Open(IReadOnlyDictionary<int, Key>? letters) => new(WindowButtons.Open(), letters);
 
     /// <summary>Writes this frame's input; true when the player asked to switch full screen (F11 or Alt+Enter).</summary>
     public bool Read(InputState input)
@@ -81,7 +100,7 @@ internal sealed class RaylibInput : IDisposable
         bool alt = input.IsKeyDown(Key.Alt) || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
         {
-            int key = code is > 0 and < HighestKeyCode ? KeyOfCode[code] : -1;
+            int key = code is > 0 and < HighestKeyCode ? keyOfCode[code] : -1;
             if (key < 0) continue;
             if ((Key)key == Key.Alt) alt = true;
             if ((Key)key == Key.F11) fullscreen = true;
@@ -94,7 +113,7 @@ internal sealed class RaylibInput : IDisposable
         }
         // A key is up once none of raylib's keys for it is down; a tap inside the frame ends up this way.
         Array.Clear(keyHeld);
-        foreach (var (code, key) in KeyMap)
+        foreach (var (code, key) in keyMap)
         {
             if (IsKeyDown(code)) keyHeld[(int)key] = true;
         }
@@ -117,7 +136,7 @@ internal sealed class RaylibInput : IDisposable
         input.MovePadStick(available ? new Vector2(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : Vector2.Zero);
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    private static (KeyboardKey, Key)[] BuildKeyMap(IReadOnlyDictionary<int, Key>? letters)
     {
         var map = new List<(KeyboardKey, Key)>
         {
@@ -129,7 +148,21 @@ internal sealed class RaylibInput : IDisposable
             (KeyboardKey.LeftAlt, Key.Alt), (KeyboardKey.RightAlt, Key.Alt),
             (KeyboardKey.LeftSuper, Key.Super), (KeyboardKey.RightSuper, Key.Super),
         };
-        for (var key = Key.A; key <= Key.Z; key++) map.Add((KeyboardKey.A + (key - Key.A), key));
+        if (letters is null)
+        {
+            for (var key = Key.A; key <= Key.Z; key++) map.Add((KeyboardKey.A + (key - Key.A), key));
+        }
+        else
+        {
+            int moved = 0;
+            for (int i = 0; i < KeyboardLayout.MainBlock.Length; i++)
+            {
+                if (!letters.TryGetValue(KeyboardLayout.MainBlock[i], out var letter)) continue;
+                map.Add((MainBlockKeys[i], letter));
+                if (MainBlockKeys[i] != KeyboardKey.A + (letter - Key.A)) moved++;
+            }
+            if (moved > 0) Log.Info($"letter keys follow the keyboard's layout: {moved} of 26 are not where a US layout has them");
+        }
         for (var key = Key.Digit0; key <= Key.Digit9; key++) map.Add((KeyboardKey.Zero + (key - Key.Digit0), key));
         for (var key = Key.F1; key <= Key.F12; key++) map.Add((KeyboardKey.F1 + (key - Key.F1), key));
         var missing = Enum.GetValues<Key>().Where(key => !map.Exists(pair => pair.Item2 == key)).ToList();
@@ -138,11 +171,11 @@ internal sealed class RaylibInput : IDisposable
         return [.. map];
     }
 
-    private static int[] BuildKeyOfCode()
+    private static int[] BuildKeyOfCode((KeyboardKey Code, Key Key)[] map)
     {
         var keys = new int[HighestKeyCode];
         Array.Fill(keys, -1);
-        foreach (var (code, key) in KeyMap) keys[(int)code] = (int)key;
+        foreach (var (code, key) in map) keys[(int)code] = (int)key;
         return keys;
     }
 }
