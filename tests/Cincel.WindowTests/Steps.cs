@@ -26,6 +26,9 @@ internal static class Steps
 
     public static readonly TimeSpan TwinLimit = TimeSpan.FromSeconds(20);
 
+    /// <summary>From the board's cubes coming to rest to its input opening, with room to spare.</summary>
+    private static readonly TimeSpan IntroAfterRest = TimeSpan.FromSeconds(0.8);
+
     /// <summary>Stored settings reach the disk within half a second of a change: a kill this long after one comes well after that.</summary>
     public static readonly TimeSpan BeforeTheKill = TimeSpan.FromSeconds(2);
 
@@ -136,7 +139,11 @@ internal static class Steps
         run.Shows(step, looks);
 
         float left = cubes[0, 0].X, right = cubes[width - 1, 0].X, top = cubes[0, 0].Y, bottom = cubes[0, height - 1].Y;
-        return run.Window.WaitUntilStill(run.ShotName(step), ((int)MathF.Min(left, right), (int)MathF.Min(top, bottom), (int)MathF.Abs(right - left), (int)MathF.Abs(bottom - top)));
+        var still = run.Window.WaitUntilStill(run.ShotName(step), ((int)MathF.Min(left, right), (int)MathF.Min(top, bottom), (int)MathF.Abs(right - left), (int)MathF.Abs(bottom - top)));
+        // The cubes come to rest 0.6 s before the board takes input (an empty editor board shows nothing more at
+        // that moment), and a quick machine sees them at rest well within it.
+        Thread.Sleep(IntroAfterRest);
+        return still;
     }
 
     public static IEnumerable<SceneObject> Hearts(Ctrl_Game board) => board.lCorazones;
