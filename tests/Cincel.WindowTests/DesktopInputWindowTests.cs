@@ -37,13 +37,13 @@ public sealed class DesktopInputWindowTests
         using var run = TwinRun.Start("desktop-keys", HeadlessGame.TutorialAnswered);
         StartScreenShows(run, "1-start");
         // Quick taps of Enter: Play, Easy, the list's Play.
-        QuickKey(run, Key.Enter, "Return");
+        run.Key(Key.Enter, "Return", quick: true);
         run.Twin.Wait(Settle);
         run.Shows("2-difficulties", DifficultyLooks(run));
-        QuickKey(run, Key.Enter, "Return");
+        run.Key(Key.Enter, "Return", quick: true);
         WaitForList(run);
         ListShows(run, "3-list");
-        QuickKey(run, Key.Enter, "Return");
+        run.Key(Key.Enter, "Return", quick: true);
         WaitForBoard(run);
         BoardShows(run, "4-board");
 
@@ -55,9 +55,9 @@ public sealed class DesktopInputWindowTests
         var (mustGo, _) = run.Twin.BoardLayout();
         foreach (var (x, y) in HeadlessGame.Cells(mustGo, true))
         {
-            while (board.cursorX != x) HeldKey(run, board.cursorX < x ? Key.Right : Key.Left, board.cursorX < x ? "Right" : "Left");
-            while (board.cursorY != y) HeldKey(run, board.cursorY < y ? Key.Down : Key.Up, board.cursorY < y ? "Down" : "Up");
-            HeldKey(run, Key.Space, "space");
+            while (board.cursorX != x) run.Key(board.cursorX < x ? Key.Right : Key.Left, board.cursorX < x ? "Right" : "Left");
+            while (board.cursorY != y) run.Key(board.cursorY < y ? Key.Down : Key.Up, board.cursorY < y ? "Down" : "Up");
+            run.Key(Key.Space, "space");
         }
         run.Twin.WaitUntil(() => board.vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
         run.Twin.Wait(Settle);
@@ -82,16 +82,4 @@ public sealed class DesktopInputWindowTests
         Assert.Empty(run.Files.LoggedErrors());
     }
 
-    private static void QuickKey(TwinRun run, Key key, string xKey)
-    {
-        run.Twin.Key(key);
-        run.Window.QuickKey(xKey);
-    }
-
-    /// <summary>Held for a fifth of a second, short of the arrows' repeat.</summary>
-    private static void HeldKey(TwinRun run, Key key, string xKey)
-    {
-        run.Twin.Key(key);
-        run.Window.Key(xKey);
-    }
 }

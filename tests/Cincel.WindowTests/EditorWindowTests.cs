@@ -15,18 +15,8 @@ public sealed class EditorWindowTests
         PressPlay(run, "2-difficulties");
         PressDifficulty(run, 0, "3-list");
 
-        // The list's panel button, then new level, then the smallest size.
-        var menu = Menu(run);
-        run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
-        run.Twin.Wait(Settle);
-        run.Shows("4-panel", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vDificultad, "CrearNivel")), "the new-level button", 0.08f)]);
-        run.Press(HeadlessGame.Named(menu.vDificultad, "CrearNivel"));
-        run.Twin.Wait(Settle);
-        run.Shows("5-sizes", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6")), "the 6 × 6 button", 0.08f)]);
-        var before = run.Twin.Manager.goCanvasInicial;
-        run.Press(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6"));
-        run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the editor's scene");
-        WaitForBoard(run);
+        // The smallest size.
+        IntoEditor(run, "Tamano6x6", "4-panel", "5-sizes");
         var board = Board(run);
         var check = HeadlessGame.Named(board.Owner, "BotComprobar");
         var save = HeadlessGame.Named(board.Owner, "BotGuardar");
@@ -51,8 +41,7 @@ public sealed class EditorWindowTests
 
         // I checks it by line logic alone: the verdict comes up over the buttons, and the log tells it is solvable.
         var verdict = board.txtIaResultado.Owner;
-        run.Twin.Key(Key.I);
-        run.Window.Key("i");
+        run.Key(Key.I, "i");
         run.Twin.Wait(Settle);
         var verdictAt = HeadlessGame.Centre(HeadlessGame.RectOf(verdict), 0.04f);
         run.Shows("8-checked", [Look.Seen(empty, verdictAt, "the check's verdict") with { Unlike = true }]);

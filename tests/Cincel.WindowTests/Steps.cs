@@ -107,6 +107,25 @@ internal static class Steps
         return BoardShows(run, step);
     }
 
+    /// <summary>
+    /// From the level list into the editor: the list's panel button, then new level, then the size button
+    /// <paramref name="size"/> (such as "Tamano6x6"); the panel and the size choice are shot as the two steps.
+    /// </summary>
+    public static void IntoEditor(TwinRun run, string size, string panelStep, string sizesStep)
+    {
+        var menu = Menu(run);
+        run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
+        run.Twin.Wait(Settle);
+        run.Shows(panelStep, [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vDificultad, "CrearNivel")), "the new-level button", 0.08f)]);
+        run.Press(HeadlessGame.Named(menu.vDificultad, "CrearNivel"));
+        run.Twin.Wait(Settle);
+        run.Shows(sizesStep, [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6")), "the 6 × 6 button", 0.08f)]);
+        var before = run.Twin.Manager.goCanvasInicial;
+        run.Press(HeadlessGame.Named(menu.vCrearNivel, size));
+        run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the editor's scene");
+        WaitForBoard(run);
+    }
+
     /// <summary>The twin's board at the end of its intro, which shows the clue strips, and come to rest.</summary>
     public static void WaitForBoard(TwinRun run)
     {
@@ -216,8 +235,7 @@ internal static class Steps
         var board = Board(run);
         if (byKey)
         {
-            run.Twin.Key(Key.Escape);
-            run.Window.Key("Escape");
+            run.Key(Key.Escape, "Escape");
         }
         else
         {

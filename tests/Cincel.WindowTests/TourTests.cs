@@ -1,3 +1,4 @@
+using Cincel.Engine.Input;
 using static Cincel.WindowTests.Steps;
 
 namespace Cincel.WindowTests;
@@ -35,27 +36,24 @@ public sealed class TourTests
         WaitForBoard(run);
         KnockOut(run, "06-half");
         run.Twin.WaitUntil(() => Board(run).vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
-        run.Twin.Wait(Settle);
-        System.Threading.Thread.Sleep(4000);
-        run.Window.Capture(run.ShotName("07-passed"));
+        Shot(run, "07-passed", seconds: 4);
         run.Press(Board(run).Owner.Find("vPasado/Tarjeta/Levels")!);
         run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasSelectMenu.ActiveSelf && !run.Twin.Manager.EnTransicion, TwinLimit, "list");
-        Look(run, "08-list-after", seconds: 2);
+        Shot(run, "08-list-after", seconds: 2);
         var back = run.Twin.Tap(HeadlessGame.Named(Menu(run).Owner, "Atras"));
         run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial.ActiveSelf && !run.Twin.Manager.EnTransicion, TwinLimit, "the start screen");
         run.Twin.Wait(Settle);
         run.ClickUntilShown(back, "09-start", DifficultyLooks(run));
         PressDifficulty(run, 2, "10-list-hard");
-        System.Threading.Thread.Sleep(2000);
-        run.Window.Capture(run.ShotName("10-list-hard"));
+        // Again once the preview has dropped in.
+        Shot(run, "10-list-hard", seconds: 2);
         PressListPlay(run, "11-board-12");
         var (mustGo, cubes) = run.Twin.BoardLayout();
         foreach (var (x, y) in HeadlessGame.Cells(mustGo, false).Take(6))
         {
             run.Twin.WaitUntil(() => Board(run).iniciado || Board(run).vVerRewardedVida.ActiveSelf, TwinLimit, "open");
             run.PressAt(cubes[x, y]);
-            run.Twin.Wait(TimeSpan.FromSeconds(1.2));
-            System.Threading.Thread.Sleep(1200);
+            Wait(run, 1.2);
         }
         run.Twin.WaitUntil(() => Board(run).vVerRewardedVida.ActiveSelf, TwinLimit, "the continue offer");
         run.Twin.Wait(Settle);
@@ -73,32 +71,15 @@ public sealed class TourTests
         using var run = TwinRun.Start($"tour-{w}x{h}-{lang}", Settings(w, h, lang, true), screenSize: Screen);
         StartScreenShows(run, "20-start");
         run.Press(HeadlessGame.Named(Start(run).Owner, "Ajustes"));
-        run.Twin.Wait(TimeSpan.FromSeconds(2));
-        System.Threading.Thread.Sleep(2000);
-        run.Window.Capture(run.ShotName("21-settings"));
-        run.Twin.Key(Cincel.Engine.Input.Key.Escape);
-        run.Window.Key("Escape");
-        run.Twin.Wait(Settle);
-        System.Threading.Thread.Sleep(1500);
+        Shot(run, "21-settings", seconds: 2);
+        run.Key(Key.Escape, "Escape");
+        Wait(run, 1.5);
         PressPlay(run, "22-difficulties");
         PressDifficulty(run, 0, "23-list");
-        var menu = Menu(run);
-        run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
-        run.Twin.Wait(Settle);
-        run.Shows("24-panel", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vDificultad, "CrearNivel")), "the new-level button", 0.08f)]);
-        run.Press(HeadlessGame.Named(menu.vDificultad, "CrearNivel"));
-        run.Twin.Wait(Settle);
-        run.Shows("25-sizes", [run.Twin.LookAsShown(Face(HeadlessGame.Named(menu.vCrearNivel, "Tamano6x6")), "the 6 × 6 button", 0.08f)]);
-        var before = run.Twin.Manager.goCanvasInicial;
-        run.Press(HeadlessGame.Named(menu.vCrearNivel, "Tamano12x12"));
-        run.Twin.WaitUntil(() => run.Twin.Manager.goCanvasInicial != before, TwinLimit, "the editor's scene");
-        WaitForBoard(run);
-        System.Threading.Thread.Sleep(2000);
-        run.Window.Capture(run.ShotName("26-editor"));
-        run.Twin.Key(Cincel.Engine.Input.Key.I);
-        run.Window.Key("i");
-        System.Threading.Thread.Sleep(2000);
-        run.Window.Capture(run.ShotName("27-editor-verdict"));
+        IntoEditor(run, "Tamano12x12", "24-panel", "25-sizes");
+        Shot(run, "26-editor", seconds: 2);
+        run.Key(Key.I, "i");
+        Shot(run, "27-editor-verdict", seconds: 2);
     }
 
     [TourTheory]
@@ -115,21 +96,21 @@ public sealed class TourTests
         var at = twin.Tap(accept);
         window.Click(at);
         twin.Wait(Settle);
-        System.Threading.Thread.Sleep(2000);
+        Thread.Sleep(2000);
         window.Capture($"tour-{w}x{h}-{lang}-31-welcome.png");
         var si = twin.Board.goTutoBienvenida.Find("Tarjeta/Si")!;
         at = twin.Tap(si);
         window.Click(at);
         twin.Wait(Settle);
-        System.Threading.Thread.Sleep(2500);
+        Thread.Sleep(2500);
         window.Capture($"tour-{w}x{h}-{lang}-32-hint.png");
         at = twin.Tap(twin.Board.goModo1);
         window.Click(at);
-        System.Threading.Thread.Sleep(2500);
+        Thread.Sleep(2500);
         window.Capture($"tour-{w}x{h}-{lang}-33-phase0.png");
-        twin.Key(Cincel.Engine.Input.Key.Escape);
+        twin.Key(Key.Escape);
         window.Key("Escape");
-        System.Threading.Thread.Sleep(1500);
+        Thread.Sleep(1500);
         window.Capture($"tour-{w}x{h}-{lang}-34-skip-question.png");
     }
 
@@ -150,8 +131,10 @@ public sealed class TourTests
         var settings = Settings(w, h, lang, true).Replace(" }", ", \"nivelMax_completado_9\": 1 }", StringComparison.Ordinal);
         using var run = TwinRun.Start($"tour-{w}x{h}-{lang}", settings, screenSize: Screen);
         StartScreenShows(run, "40-start");
-        EscapeAndLook(run, "41-quit-question");
-        EscapeAndLook(run, "42-start-again");
+        run.Key(Key.Escape, "Escape");
+        Shot(run, "41-quit-question");
+        run.Key(Key.Escape, "Escape");
+        Shot(run, "42-start-again");
         PressPlay(run, "43-difficulties");
         run.Press(Start(run).goBotDificultades.Transform.Children[1].Owner);
         WaitForList(run);
@@ -160,26 +143,25 @@ public sealed class TourTests
         run.Press(menu.lBotonesNiveles[4]);
         run.Shows("44-locked-notice", [run.Twin.LookAsShown(menu.txtAviso.Owner.Parent!, "the locked level's notice", 0.1f)]);
         run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
-        Look(run, "45-panel");
+        Shot(run, "45-panel");
         run.Press(HeadlessGame.Named(menu.vDificultad, "MisNiveles"));
-        Look(run, "46-my-levels");
+        Shot(run, "46-my-levels");
         run.Press(HeadlessGame.Named(menu.Owner, "Paneles"));
         run.Twin.Wait(Settle);
         run.Press(HeadlessGame.Named(menu.vDificultad, Difficulty.Medium.TextCode));
-        Look(run, "47-list-medium");
+        Shot(run, "47-list-medium");
         run.Press(menu.lBotonesNiveles[1]);
-        Look(run, "48-level-2-chosen");
+        Shot(run, "48-level-2-chosen");
         PressListPlay(run, "49-board-9");
-        run.Twin.Key(Cincel.Engine.Input.Key.H);
-        run.Window.Key("h");
-        Look(run, "50-hint");
+        run.Key(Key.H, "h");
+        Shot(run, "50-hint");
         WrongBlows(run, "51-wrong-blows", "52-offer");
         run.Press(Board(run).Owner.Find("vVerRewardedVida/Tarjeta/Ver")!);
-        Look(run, "53-rewarded", seconds: 0.8);
+        Shot(run, "53-rewarded", seconds: 0.8);
         // Watched to its end, it gives the lives back.
         var advertisement = run.Twin.Advertisements.Find("Rewarded/Card")!;
         run.Twin.WaitUntil(() => !advertisement.ActiveInHierarchy && Board(run).iniciado, TwinLimit, "the advertisement to complete");
-        Look(run, "54-lives-back", seconds: 8);
+        Shot(run, "54-lives-back", seconds: 8);
         KnockOut(run, "55-half");
         run.Twin.WaitUntil(() => Board(run).vPasado.ActiveSelf, TwinLimit, "the level-passed panel");
         run.Twin.Wait(Settle);
@@ -189,18 +171,16 @@ public sealed class TourTests
         run.Shows("57-rating-prompt", [run.Twin.LookAsShown(run.Twin.Manager.vRating.Find("Card/RateNow")!, "the rating prompt's Rate now", 0.1f)]);
     }
 
-    /// <summary>A shot once the window has had as long as the twin to get there.</summary>
-    private static void Look(TwinRun run, string step, double seconds = 1.5)
+    /// <summary>A shot after <paramref name="seconds"/>, of the twin's time and of the window's alike.</summary>
+    private static void Shot(TwinRun run, string step, double seconds = 1.5)
     {
-        run.Twin.Wait(TimeSpan.FromSeconds(seconds));
-        System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        Wait(run, seconds);
         run.Window.Capture(run.ShotName(step));
     }
 
-    private static void EscapeAndLook(TwinRun run, string step)
+    private static void Wait(TwinRun run, double seconds)
     {
-        run.Twin.Key(Cincel.Engine.Input.Key.Escape);
-        run.Window.Key("Escape");
-        Look(run, step);
+        run.Twin.Wait(TimeSpan.FromSeconds(seconds));
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cincel.Engine.Input;
 using Cincel.Engine.Scenes;
 
 namespace Cincel.WindowTests;
@@ -91,6 +92,18 @@ internal sealed class TwinRun : IDisposable
     {
         Twin.Tap(at);
         Click(at, quick);
+    }
+
+    /// <summary>
+    /// Presses <paramref name="key"/> in the twin and the same key (xdotool's name <paramref name="xKey"/>) in the
+    /// window, held for a fifth of a second, short of the arrows' repeat, or <paramref name="quick"/>, quicker
+    /// than a frame.
+    /// </summary>
+    public void Key(Key key, string xKey, bool quick = false)
+    {
+        Twin.Key(key);
+        if (quick) Window.QuickKey(xKey);
+        else Window.Key(xKey);
     }
 
     private void Click(Vector2 at, bool quick)
